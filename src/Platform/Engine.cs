@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Pellix.Platform.Audio;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
 
@@ -32,6 +34,8 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(Clock);
         Lifecycle = new LifecycleRunner(Routines);
         Scenes = new SceneList();
+        Audio = new AudioSystem();
+        Graphics = new GraphicsSystem();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -50,6 +54,12 @@ public sealed class Engine : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Live audio sources and listeners, and the audio clock.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Live cameras, the active render target and the host's camera renderer.</summary>
+    public GraphicsSystem Graphics { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -64,7 +74,8 @@ public sealed class Engine : IDisposable
     /// 4. per-frame step of every active, enabled behaviour, in creation order;
     /// 5. frame routines, in start order;
     /// 6. late step, in creation order;
-    /// 7. end-of-frame destruction.
+    /// 7. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    /// 8. end-of-frame destruction.
     /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -82,6 +93,7 @@ public sealed class Engine : IDisposable
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
             Lifecycle.RunLatePhase();
+            Audio.RunClockPhase(Clock);
             DestroyQueued();
             Lifecycle.CompactLists();
         }
