@@ -4,7 +4,7 @@ using Pellix.Platform.Scenes;
 namespace Zelo.Framework.Actions;
 
 /// <summary>
-/// The action runner: makes chains and steps begun actions, each from one frame routine on its
+/// The action runner, published as <c>Main.Actions</c>: makes chains and steps begun actions, each from one frame routine on its
 /// executer, until the action reports completion.
 /// </summary>
 [OnePerObject]
