@@ -17,6 +17,7 @@ public sealed class Engine : IDisposable
     private static Engine? current;
 
     private readonly List<EngineObject> destroyQueue = [];
+    private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
     private KeyValueStore? saves;
     private bool disposed;
@@ -111,6 +112,9 @@ public sealed class Engine : IDisposable
 
     internal void QueueDestroy(EngineObject obj) => destroyQueue.Add(obj);
 
+    internal void QueueDelayedDestroy(EngineObject obj, float delaySeconds) =>
+        delayedDestroys.Add((obj, Clock.GameTimeExact + delaySeconds));
+
     internal void EnqueueFinished(PendingOperation operation)
     {
         if (!disposed)
@@ -158,6 +162,14 @@ public sealed class Engine : IDisposable
 
     private void DestroyQueued()
     {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].DueTime <= Clock.GameTimeExact)
+            {
+                EngineObject.Destroy(delayedDestroys[i].Target);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
         // Destruction steps may destroy more; those go in the same frame.
         for (var i = 0; i < destroyQueue.Count; i++)
         {
