@@ -3,6 +3,7 @@ using Pellix.Platform.Audio;
 using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
+using Pellix.Platform.Tweening;
 
 namespace Pellix.Platform;
 
@@ -34,6 +35,7 @@ public sealed class Engine : IDisposable
         Clock = new FrameClock();
         Routines = new RoutineScheduler(Clock);
         Lifecycle = new LifecycleRunner(Routines);
+        Tweens = new TweenEngine();
         Scenes = new SceneList();
         Audio = new AudioSystem();
         Graphics = new GraphicsSystem();
@@ -55,6 +57,8 @@ public sealed class Engine : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    public TweenEngine Tweens { get; }
+
     /// <summary>Live audio sources and listeners, and the audio clock.</summary>
     public AudioSystem Audio { get; }
 
@@ -74,9 +78,10 @@ public sealed class Engine : IDisposable
     /// 3. start step of behaviours enabled since the last frame, in creation order;
     /// 4. per-frame step of every active, enabled behaviour, in creation order;
     /// 5. frame routines, in start order;
-    /// 6. late step, in creation order;
-    /// 7. audio clock: playing audio sources advance by the frame's real time times their pitch;
-    /// 8. end-of-frame destruction.
+    /// 6. tweens, in start order, with the frame's game time;
+    /// 7. late step, in creation order;
+    /// 8. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    /// 9. end-of-frame destruction.
     /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -93,6 +98,7 @@ public sealed class Engine : IDisposable
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
+            Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
             Audio.RunClockPhase(Clock);
             DestroyQueued();
@@ -140,6 +146,7 @@ public sealed class Engine : IDisposable
             }
             DestroyQueued();
             Routines.Clear();
+            Tweens.Clear();
         }
         finally
         {
