@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
+using Pellix.Platform.Tweening;
 
 namespace Pellix.Platform;
 
@@ -34,6 +35,7 @@ public sealed class Engine : IDisposable
         Clock = new FrameClock();
         Routines = new RoutineScheduler(Clock);
         Lifecycle = new LifecycleRunner(Routines);
+        Tweens = new TweenEngine();
         Scenes = new SceneList();
     }
 
@@ -53,6 +55,8 @@ public sealed class Engine : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    public TweenEngine Tweens { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -66,8 +70,9 @@ public sealed class Engine : IDisposable
     /// 3. start step of behaviours enabled since the last frame, in creation order;
     /// 4. per-frame step of every active, enabled behaviour, in creation order;
     /// 5. frame routines, in start order;
-    /// 6. late step, in creation order;
-    /// 7. end-of-frame destruction.
+    /// 6. tweens, in start order, with the frame's game time;
+    /// 7. late step, in creation order;
+    /// 8. end-of-frame destruction.
     /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -84,6 +89,7 @@ public sealed class Engine : IDisposable
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
+            Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
             DestroyQueued();
             Lifecycle.CompactLists();
@@ -149,6 +155,7 @@ public sealed class Engine : IDisposable
             }
             DestroyQueued();
             Routines.Clear();
+            Tweens.Clear();
         }
         finally
         {
