@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
+using Pellix.Platform.Tweening;
 
 namespace Pellix.Platform;
 
@@ -16,6 +17,7 @@ public sealed class Engine : IDisposable
     private static Engine? current;
 
     private readonly List<EngineObject> destroyQueue = [];
+    private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
     private KeyValueStore? saves;
     private bool disposed;
@@ -31,6 +33,7 @@ public sealed class Engine : IDisposable
         Clock = new FrameClock();
         Routines = new RoutineScheduler(Clock);
         Lifecycle = new LifecycleRunner(Routines);
+        Tweens = new TweenEngine();
         Scenes = new SceneList();
     }
 
@@ -50,6 +53,8 @@ public sealed class Engine : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    public TweenEngine Tweens { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -63,8 +68,9 @@ public sealed class Engine : IDisposable
     /// 3. start step of behaviours enabled since the last frame, in creation order;
     /// 4. per-frame step of every active, enabled behaviour, in creation order;
     /// 5. frame routines, in start order;
-    /// 6. late step, in creation order;
-    /// 7. end-of-frame destruction.
+    /// 6. tweens, in start order, with the frame's game time;
+    /// 7. late step, in creation order;
+    /// 8. end-of-frame destruction.
     /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -81,6 +87,7 @@ public sealed class Engine : IDisposable
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
+            Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
             DestroyQueued();
             Lifecycle.CompactLists();
@@ -105,6 +112,9 @@ public sealed class Engine : IDisposable
 
     internal void QueueDestroy(EngineObject obj) => destroyQueue.Add(obj);
 
+    internal void QueueDelayedDestroy(EngineObject obj, float delaySeconds) =>
+        delayedDestroys.Add((obj, Clock.GameTimeExact + delaySeconds));
+
     internal void EnqueueFinished(PendingOperation operation)
     {
         if (!disposed)
@@ -124,6 +134,7 @@ public sealed class Engine : IDisposable
             }
             DestroyQueued();
             Routines.Clear();
+            Tweens.Clear();
         }
         finally
         {
@@ -151,6 +162,14 @@ public sealed class Engine : IDisposable
 
     private void DestroyQueued()
     {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].DueTime <= Clock.GameTimeExact)
+            {
+                EngineObject.Destroy(delayedDestroys[i].Target);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
         // Destruction steps may destroy more; those go in the same frame.
         for (var i = 0; i < destroyQueue.Count; i++)
         {
