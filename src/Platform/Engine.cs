@@ -19,6 +19,8 @@ public sealed class Engine : IDisposable
     private readonly List<EngineObject> destroyQueue = [];
     private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
+    private readonly ManualResetEventSlim operationFinished = new(false);
+    private int unfinishedOperations;
     private KeyValueStore? saves;
     private bool disposed;
 
@@ -115,10 +117,29 @@ public sealed class Engine : IDisposable
     internal void QueueDelayedDestroy(EngineObject obj, float delaySeconds) =>
         delayedDestroys.Add((obj, Clock.GameTimeExact + delaySeconds));
 
+    /// <summary>True while some pending operation has not reported that it finished.</summary>
+    public bool HasUnfinishedOperations => Volatile.Read(ref unfinishedOperations) > 0;
+
+    /// <summary>
+    /// Blocks until a pending operation finishes in the background or the timeout passes; returns at
+    /// once when one already finished since the last frame. For headless runners that step frames
+    /// faster than background work completes.
+    /// </summary>
+    public void WaitForOperations(TimeSpan timeout)
+    {
+        if (HasUnfinishedOperations)
+            operationFinished.Wait(timeout);
+    }
+
+    internal void OperationCreated() => Interlocked.Increment(ref unfinishedOperations);
+
     internal void EnqueueFinished(PendingOperation operation)
     {
-        if (!disposed)
-            finishedOperations.Enqueue(operation);
+        if (disposed)
+            return;
+        finishedOperations.Enqueue(operation);
+        Interlocked.Decrement(ref unfinishedOperations);
+        operationFinished.Set();
     }
 
     public void Dispose()
@@ -141,12 +162,14 @@ public sealed class Engine : IDisposable
             disposed = true;
             EngineStatics.ResetAll();
             Log.Dispose();
+            operationFinished.Dispose();
             current = null;
         }
     }
 
     private void CompleteFinishedOperations()
     {
+        operationFinished.Reset();
         while (finishedOperations.TryDequeue(out var operation))
         {
             try
