@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Pellix.Platform.Audio;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
 using Pellix.Platform.Tweening;
@@ -19,6 +21,8 @@ public sealed class Engine : IDisposable
     private readonly List<EngineObject> destroyQueue = [];
     private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
+    private readonly ManualResetEventSlim operationFinished = new(false);
+    private int unfinishedOperations;
     private KeyValueStore? saves;
     private bool disposed;
 
@@ -35,6 +39,8 @@ public sealed class Engine : IDisposable
         Lifecycle = new LifecycleRunner(Routines);
         Tweens = new TweenEngine();
         Scenes = new SceneList();
+        Audio = new AudioSystem();
+        Graphics = new GraphicsSystem();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -55,6 +61,12 @@ public sealed class Engine : IDisposable
 
     public TweenEngine Tweens { get; }
 
+    /// <summary>Live audio sources and listeners, and the audio clock.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Live cameras, the active render target and the host's camera renderer.</summary>
+    public GraphicsSystem Graphics { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -70,7 +82,8 @@ public sealed class Engine : IDisposable
     /// 5. frame routines, in start order;
     /// 6. tweens, in start order, with the frame's game time;
     /// 7. late step, in creation order;
-    /// 8. end-of-frame destruction.
+    /// 8. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    /// 9. end-of-frame destruction.
     /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -89,6 +102,7 @@ public sealed class Engine : IDisposable
             Routines.RunPhase();
             Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
+            Audio.RunClockPhase(Clock);
             DestroyQueued();
             Lifecycle.CompactLists();
         }
@@ -115,10 +129,29 @@ public sealed class Engine : IDisposable
     internal void QueueDelayedDestroy(EngineObject obj, float delaySeconds) =>
         delayedDestroys.Add((obj, Clock.GameTimeExact + delaySeconds));
 
+    /// <summary>True while some pending operation has not reported that it finished.</summary>
+    public bool HasUnfinishedOperations => Volatile.Read(ref unfinishedOperations) > 0;
+
+    /// <summary>
+    /// Blocks until a pending operation finishes in the background or the timeout passes; returns at
+    /// once when one already finished since the last frame. For headless runners that step frames
+    /// faster than background work completes.
+    /// </summary>
+    public void WaitForOperations(TimeSpan timeout)
+    {
+        if (HasUnfinishedOperations)
+            operationFinished.Wait(timeout);
+    }
+
+    internal void OperationCreated() => Interlocked.Increment(ref unfinishedOperations);
+
     internal void EnqueueFinished(PendingOperation operation)
     {
-        if (!disposed)
-            finishedOperations.Enqueue(operation);
+        if (disposed)
+            return;
+        finishedOperations.Enqueue(operation);
+        Interlocked.Decrement(ref unfinishedOperations);
+        operationFinished.Set();
     }
 
     public void Dispose()
@@ -141,12 +174,14 @@ public sealed class Engine : IDisposable
             disposed = true;
             EngineStatics.ResetAll();
             Log.Dispose();
+            operationFinished.Dispose();
             current = null;
         }
     }
 
     private void CompleteFinishedOperations()
     {
+        operationFinished.Reset();
         while (finishedOperations.TryDequeue(out var operation))
         {
             try
