@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Pellix.Platform.Audio;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
 using Pellix.Platform.Tweening;
@@ -37,6 +39,8 @@ public sealed class Engine : IDisposable
         Lifecycle = new LifecycleRunner(Routines);
         Tweens = new TweenEngine();
         Scenes = new SceneList();
+        Audio = new AudioSystem();
+        Graphics = new GraphicsSystem();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -57,6 +61,12 @@ public sealed class Engine : IDisposable
 
     public TweenEngine Tweens { get; }
 
+    /// <summary>Live audio sources and listeners, and the audio clock.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Live cameras, the active render target and the host's camera renderer.</summary>
+    public GraphicsSystem Graphics { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -72,7 +82,8 @@ public sealed class Engine : IDisposable
     /// 5. frame routines, in start order;
     /// 6. tweens, in start order, with the frame's game time;
     /// 7. late step, in creation order;
-    /// 8. end-of-frame destruction.
+    /// 8. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    /// 9. end-of-frame destruction.
     /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -91,6 +102,7 @@ public sealed class Engine : IDisposable
             Routines.RunPhase();
             Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
+            Audio.RunClockPhase(Clock);
             DestroyQueued();
             Lifecycle.CompactLists();
         }
