@@ -96,7 +96,7 @@ public sealed class ImmediateChannelTests
         using var engine = new TestEngine();
         var hub = engine.Create<EventComponent>("Events");
         var ran = new List<string>();
-        Action? once = null;
+        System.Action? once = null;
         once = () =>
         {
             ran.Add("once");
@@ -136,7 +136,7 @@ public sealed class ImmediateChannelTests
         using var engine = new TestEngine();
         var hub = engine.Create<EventComponent>("Events");
         var ran = new List<string>();
-        Action? only = null;
+        System.Action? only = null;
         only = () =>
         {
             ran.Add("only");

@@ -138,7 +138,7 @@ public sealed class FSMComponentTests
     {
         public List<string> Steps { get; set; } = [];
 
-        public Action? OnStep { get; set; }
+        public System.Action? OnStep { get; set; }
 
         public override void OnUpdate()
         {
