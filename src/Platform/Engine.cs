@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
+using Pellix.Platform.UI;
 
 namespace Pellix.Platform;
 
@@ -32,6 +33,8 @@ public sealed class Engine : IDisposable
         Routines = new RoutineScheduler(Clock);
         Lifecycle = new LifecycleRunner(Routines);
         Scenes = new SceneList();
+        UI = new UISystem();
+        Input = new InputModule();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -50,6 +53,12 @@ public sealed class Engine : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Canvases, layouts and the text measurer.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>Pointer and key input, queued by the host and dispatched in the input phase.</summary>
+    public InputModule Input { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -60,12 +69,14 @@ public sealed class Engine : IDisposable
     /// Runs one frame of <paramref name="realDeltaSeconds"/>. The phases, in this order:
     /// 1. clock: frame count, delta times, game and real time;
     /// 2. operations finished in the background become done; log lines from other threads are delivered;
-    /// 3. start step of behaviours enabled since the last frame, in creation order;
-    /// 4. per-frame step of every active, enabled behaviour, in creation order;
-    /// 5. frame routines, in start order;
-    /// 6. late step, in creation order;
-    /// 7. end-of-frame destruction.
-    /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
+    /// 3. input dispatch: the UI is brought up to date, then queued pointer and key events go to the UI;
+    /// 4. start step of behaviours enabled since the last frame, in creation order;
+    /// 5. per-frame step of every active, enabled behaviour, in creation order;
+    /// 6. frame routines, in start order;
+    /// 7. late step, in creation order;
+    /// 8. end-of-frame destruction;
+    /// 9. UI layout: colour fades advance, canvases follow the screen, dirty layouts are rebuilt.
+    /// The host then draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -78,11 +89,14 @@ public sealed class Engine : IDisposable
             Clock.Advance(realDeltaSeconds);
             CompleteFinishedOperations();
             Log.DeliverQueued();
+            UI.Refresh();
+            Input.Dispatch();
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
             Lifecycle.RunLatePhase();
             DestroyQueued();
+            UI.Update(Clock.UnscaledDeltaTime);
             Lifecycle.CompactLists();
         }
         finally
