@@ -1,6 +1,10 @@
 using System.Collections.Concurrent;
+using Pellix.Platform.Audio;
+using Pellix.Platform.Media;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
+using Pellix.Platform.Tweening;
 using Pellix.Platform.UI;
 
 namespace Pellix.Platform;
@@ -17,7 +21,10 @@ public sealed class Engine : IDisposable
     private static Engine? current;
 
     private readonly List<EngineObject> destroyQueue = [];
+    private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
+    private readonly ManualResetEventSlim operationFinished = new(false);
+    private int unfinishedOperations;
     private KeyValueStore? saves;
     private bool disposed;
 
@@ -32,7 +39,11 @@ public sealed class Engine : IDisposable
         Clock = new FrameClock();
         Routines = new RoutineScheduler(Clock);
         Lifecycle = new LifecycleRunner(Routines);
+        Tweens = new TweenEngine();
         Scenes = new SceneList();
+        Audio = new AudioSystem();
+        Graphics = new GraphicsSystem();
+        Media = new MediaSystem();
         UI = new UISystem();
         Input = new InputModule();
     }
@@ -59,6 +70,17 @@ public sealed class Engine : IDisposable
     /// <summary>Pointer and key input, queued by the host and dispatched in the input phase.</summary>
     public InputModule Input { get; }
 
+    public TweenEngine Tweens { get; }
+
+    /// <summary>Live audio sources and listeners, and the audio clock.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Live cameras, the active render target and the host's camera renderer.</summary>
+    public GraphicsSystem Graphics { get; }
+
+    /// <summary>Live animators, timeline directors and video players, and their clocks.</summary>
+    public MediaSystem Media { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -73,9 +95,12 @@ public sealed class Engine : IDisposable
     /// 4. start step of behaviours enabled since the last frame, in creation order;
     /// 5. per-frame step of every active, enabled behaviour, in creation order;
     /// 6. frame routines, in start order;
-    /// 7. late step, in creation order;
-    /// 8. end-of-frame destruction;
-    /// 9. UI layout: colour fades advance, canvases follow the screen, dirty layouts are rebuilt.
+    /// 7. tweens, in start order, with the frame's game time;
+    /// 8. late step, in creation order;
+    /// 9. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    ///    then the media clocks: animators, timeline directors and video players advance;
+    /// 10. end-of-frame destruction;
+    /// 11. UI layout: colour fades advance, canvases follow the screen, dirty layouts are rebuilt.
     /// The host then draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
@@ -94,7 +119,10 @@ public sealed class Engine : IDisposable
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
+            Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
+            Audio.RunClockPhase(Clock);
+            Media.RunClockPhase(Clock);
             DestroyQueued();
             UI.Update(Clock.UnscaledDeltaTime);
             Lifecycle.CompactLists();
@@ -119,10 +147,32 @@ public sealed class Engine : IDisposable
 
     internal void QueueDestroy(EngineObject obj) => destroyQueue.Add(obj);
 
+    internal void QueueDelayedDestroy(EngineObject obj, float delaySeconds) =>
+        delayedDestroys.Add((obj, Clock.GameTimeExact + delaySeconds));
+
+    /// <summary>True while some pending operation has not reported that it finished.</summary>
+    public bool HasUnfinishedOperations => Volatile.Read(ref unfinishedOperations) > 0;
+
+    /// <summary>
+    /// Blocks until a pending operation finishes in the background or the timeout passes; returns at
+    /// once when one already finished since the last frame. For headless runners that step frames
+    /// faster than background work completes.
+    /// </summary>
+    public void WaitForOperations(TimeSpan timeout)
+    {
+        if (HasUnfinishedOperations)
+            operationFinished.Wait(timeout);
+    }
+
+    internal void OperationCreated() => Interlocked.Increment(ref unfinishedOperations);
+
     internal void EnqueueFinished(PendingOperation operation)
     {
-        if (!disposed)
-            finishedOperations.Enqueue(operation);
+        if (disposed)
+            return;
+        finishedOperations.Enqueue(operation);
+        Interlocked.Decrement(ref unfinishedOperations);
+        operationFinished.Set();
     }
 
     public void Dispose()
@@ -138,18 +188,21 @@ public sealed class Engine : IDisposable
             }
             DestroyQueued();
             Routines.Clear();
+            Tweens.Clear();
         }
         finally
         {
             disposed = true;
             EngineStatics.ResetAll();
             Log.Dispose();
+            operationFinished.Dispose();
             current = null;
         }
     }
 
     private void CompleteFinishedOperations()
     {
+        operationFinished.Reset();
         while (finishedOperations.TryDequeue(out var operation))
         {
             try
@@ -165,6 +218,14 @@ public sealed class Engine : IDisposable
 
     private void DestroyQueued()
     {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].DueTime <= Clock.GameTimeExact)
+            {
+                EngineObject.Destroy(delayedDestroys[i].Target);
+                delayedDestroys.RemoveAt(i);
+            }
+        }
         // Destruction steps may destroy more; those go in the same frame.
         for (var i = 0; i < destroyQueue.Count; i++)
         {

@@ -47,13 +47,18 @@ public sealed class TestEngine : IDisposable
             Engine.Step(seconds);
     }
 
-    /// <summary>Steps until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/> frames.</summary>
+    /// <summary>
+    /// Steps until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/> frames. While
+    /// background work (requests, downloads) is unfinished, each frame also waits briefly for it, so
+    /// frames do not run out before the work can finish.
+    /// </summary>
     public int RunUntil(Func<bool> done, int maxFrames = 600, float seconds = FrameSeconds)
     {
         for (var frames = 0; frames < maxFrames; frames++)
         {
             if (done())
                 return frames;
+            Engine.WaitForOperations(TimeSpan.FromMilliseconds(10));
             Engine.Step(seconds);
         }
         if (done())

@@ -3,28 +3,44 @@ using Pellix.Platform.Scenes;
 
 namespace Pellix.Platform.Rendering;
 
-/// <summary>A region of a texture drawn as a picture, with its pivot and its pixel density.</summary>
-public class Sprite : Asset
+/// <summary>A rectangle of a texture drawn as an image, with a pivot and a scale in pixels per world unit.</summary>
+public sealed class Sprite : Asset
 {
-    public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f)
+    public const float DefaultPixelsPerUnit = 100f;
+
+    private Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
     {
-        ArgumentNullException.ThrowIfNull(texture);
         Texture = texture;
         Rect = rect;
         Pivot = pivot;
-        PixelsPerUnit = pixelsPerUnit > 0 ? pixelsPerUnit : 100f;
+        PixelsPerUnit = pixelsPerUnit;
+        Border = border;
+        Name = texture.Name;
     }
 
     public Texture2D Texture { get; }
 
-    /// <summary>The region of the texture, in pixels from its bottom-left corner.</summary>
+    /// <summary>The part of the texture, in pixels from its bottom-left corner.</summary>
     public Rect Rect { get; }
 
-    /// <summary>The pivot, normalised over <see cref="Rect"/> (0.5, 0.5 is the centre).</summary>
+    /// <summary>The pivot as fractions of the rectangle's size, (0, 0) bottom-left.</summary>
     public Vector2 Pivot { get; }
 
     public float PixelsPerUnit { get; }
 
-    /// <summary>Edge widths kept unscaled when drawn sliced: left, bottom, right, top, in pixels.</summary>
-    public Vector4 Border { get; init; }
+    /// <summary>Edges kept unstretched when the sprite is drawn sliced: left, bottom, right, top, in pixels.</summary>
+    public Vector4 Border { get; }
+
+    /// <summary>
+    /// A sprite over <paramref name="rect"/> of <paramref name="texture"/>, the rectangle limited to the
+    /// texture, with <paramref name="pivot"/> given as fractions of the rectangle's size.
+    /// </summary>
+    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!(pixelsPerUnit > 0))
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
+        var inside = rect.Intersect(new Rect(0, 0, texture.Width, texture.Height));
+        return new Sprite(texture, inside, pivot, pixelsPerUnit, border);
+    }
 }

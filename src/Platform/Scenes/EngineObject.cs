@@ -28,6 +28,17 @@ public abstract class EngineObject
         Engine.Current.QueueDestroy(obj);
     }
 
+    /// <summary>Destroys the object at the end of the first frame whose game time is <paramref name="delaySeconds"/> later.</summary>
+    public static void Destroy(EngineObject? obj, float delaySeconds)
+    {
+        if (obj is null || !obj.IsAlive)
+            return;
+        if (delaySeconds <= 0f)
+            Destroy(obj);
+        else
+            Engine.Current.QueueDelayedDestroy(obj, delaySeconds);
+    }
+
     internal void MarkDead()
     {
         IsAlive = false;

@@ -12,6 +12,8 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
     public Vector2 Measure(string text, in TextSettings settings, float wrapWidth)
     {
         ArgumentNullException.ThrowIfNull(text);
+        if (settings.RichText)
+            text = RichText.Strip(text);
         if (text.Length == 0)
             return Vector2.Zero;
         var size = settings.FontSize;
@@ -21,11 +23,6 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
         for (var i = 0; i < text.Length; i++)
         {
             var c = text[i];
-            if (settings.RichText && c == '<' && TagLength(text, i) is > 0 and var tag)
-            {
-                i += tag - 1;
-                continue;
-            }
             if (c == '\n')
             {
                 widest = MathF.Max(widest, line);
@@ -64,17 +61,4 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
     private static bool IsWide(char c) =>
         c is (>= '\u1100' and <= '\u115F') or (>= '\u2E80' and <= '\uA4CF') or (>= '\uAC00' and <= '\uD7A3')
             or (>= '\uF900' and <= '\uFAFF') or (>= '\uFE30' and <= '\uFE4F') or (>= '\uFF00' and <= '\uFF60') or (>= '\uFFE0' and <= '\uFFE6');
-
-    /// <summary>Length of a markup tag starting at <paramref name="start"/>, or 0 when none starts there.</summary>
-    private static int TagLength(string text, int start)
-    {
-        var end = text.IndexOf('>', start + 1);
-        if (end < 0)
-            return 0;
-        var body = text.AsSpan(start + 1, end - start - 1);
-        if (body.Length > 0 && body[0] == '/')
-            body = body[1..];
-        var name = body.IndexOf('=') is var eq and >= 0 ? body[..eq] : body;
-        return name is "b" or "i" or "color" or "size" ? end - start + 1 : 0;
-    }
 }

@@ -71,7 +71,7 @@ public sealed class AppServicesTests : IDisposable
     [Theory]
     [InlineData("<color=#FF0000><b>[E]</b></color> msg", "[E] msg")]
     [InlineData("a < b and <unknown> tag", "a < b and <unknown> tag")]
-    [InlineData("<color=nope>x</color>", "<color=nope>x")]
+    [InlineData("<color=nope>x</color>", "<color=nope>x</color>")]
     public void Console_markup_is_stripped_leaving_unknown_tags(string markup, string plain) =>
         Assert.Equal(plain, ConsoleMarkup.Strip(markup));
 

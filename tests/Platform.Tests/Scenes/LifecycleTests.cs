@@ -93,6 +93,17 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_destroy_waits_for_game_time()
+    {
+        var obj = engine.CreateObject("later");
+        EngineObject.Destroy(obj, 0.5f);
+        engine.RunFrames(29, 1f / 60f);
+        Assert.True(obj.IsAlive);
+        engine.RunFrames(2, 1f / 60f);
+        Assert.False(obj.IsAlive);
+    }
+
+    [Fact]
     public void A_disabled_behaviour_skips_its_steps_and_starts_when_enabled()
     {
         var recorder = engine.Create<Recorder>("a");

@@ -1,0 +1,7 @@
+namespace Pellix.Story;
+
+public enum FindingLevel
+{
+    Warning,
+    Error,
+}

@@ -1,0 +1,9 @@
+namespace Pellix.Platform.Text;
+
+internal enum RichTextTagKind
+{
+    Bold,
+    Italic,
+    Color,
+    Size,
+}

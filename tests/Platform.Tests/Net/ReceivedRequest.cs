@@ -1,0 +1,8 @@
+namespace Pellix.Platform.Tests.Net;
+
+/// <summary>A request as the loopback server read it off the wire.</summary>
+internal sealed record ReceivedRequest(string Method, string Target, List<KeyValuePair<string, string>> Headers, byte[] Body)
+{
+    public string? Header(string name) =>
+        Headers.FirstOrDefault(h => h.Key.Equals(name, StringComparison.OrdinalIgnoreCase)).Value;
+}
