@@ -1,7 +1,11 @@
 using System.Collections.Concurrent;
+using Pellix.Platform.Audio;
+using Pellix.Platform.Media;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
 using Pellix.Platform.Tweening;
+using Pellix.Platform.UI;
 
 namespace Pellix.Platform;
 
@@ -19,6 +23,8 @@ public sealed class Engine : IDisposable
     private readonly List<EngineObject> destroyQueue = [];
     private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
+    private readonly ManualResetEventSlim operationFinished = new(false);
+    private int unfinishedOperations;
     private KeyValueStore? saves;
     private bool disposed;
 
@@ -35,6 +41,11 @@ public sealed class Engine : IDisposable
         Lifecycle = new LifecycleRunner(Routines);
         Tweens = new TweenEngine();
         Scenes = new SceneList();
+        Audio = new AudioSystem();
+        Graphics = new GraphicsSystem();
+        Media = new MediaSystem();
+        UI = new UISystem();
+        Input = new InputModule();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -53,7 +64,22 @@ public sealed class Engine : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Canvases, layouts and the text measurer.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>Pointer and key input, queued by the host and dispatched in the input phase.</summary>
+    public InputModule Input { get; }
+
     public TweenEngine Tweens { get; }
+
+    /// <summary>Live audio sources and listeners, and the audio clock.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>Live cameras, the active render target and the host's camera renderer.</summary>
+    public GraphicsSystem Graphics { get; }
+
+    /// <summary>Live animators, timeline directors and video players, and their clocks.</summary>
+    public MediaSystem Media { get; }
 
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
@@ -65,13 +91,17 @@ public sealed class Engine : IDisposable
     /// Runs one frame of <paramref name="realDeltaSeconds"/>. The phases, in this order:
     /// 1. clock: frame count, delta times, game and real time;
     /// 2. operations finished in the background become done; log lines from other threads are delivered;
-    /// 3. start step of behaviours enabled since the last frame, in creation order;
-    /// 4. per-frame step of every active, enabled behaviour, in creation order;
-    /// 5. frame routines, in start order;
-    /// 6. tweens, in start order, with the frame's game time;
-    /// 7. late step, in creation order;
-    /// 8. end-of-frame destruction.
-    /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
+    /// 3. input dispatch: the UI is brought up to date, then queued pointer and key events go to the UI;
+    /// 4. start step of behaviours enabled since the last frame, in creation order;
+    /// 5. per-frame step of every active, enabled behaviour, in creation order;
+    /// 6. frame routines, in start order;
+    /// 7. tweens, in start order, with the frame's game time;
+    /// 8. late step, in creation order;
+    /// 9. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    ///    then the media clocks: animators, timeline directors and video players advance;
+    /// 10. end-of-frame destruction;
+    /// 11. UI layout: colour fades advance, canvases follow the screen, dirty layouts are rebuilt.
+    /// The host then draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -84,12 +114,17 @@ public sealed class Engine : IDisposable
             Clock.Advance(realDeltaSeconds);
             CompleteFinishedOperations();
             Log.DeliverQueued();
+            UI.Refresh();
+            Input.Dispatch();
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
             Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
+            Audio.RunClockPhase(Clock);
+            Media.RunClockPhase(Clock);
             DestroyQueued();
+            UI.Update(Clock.UnscaledDeltaTime);
             Lifecycle.CompactLists();
         }
         finally
@@ -115,10 +150,29 @@ public sealed class Engine : IDisposable
     internal void QueueDelayedDestroy(EngineObject obj, float delaySeconds) =>
         delayedDestroys.Add((obj, Clock.GameTimeExact + delaySeconds));
 
+    /// <summary>True while some pending operation has not reported that it finished.</summary>
+    public bool HasUnfinishedOperations => Volatile.Read(ref unfinishedOperations) > 0;
+
+    /// <summary>
+    /// Blocks until a pending operation finishes in the background or the timeout passes; returns at
+    /// once when one already finished since the last frame. For headless runners that step frames
+    /// faster than background work completes.
+    /// </summary>
+    public void WaitForOperations(TimeSpan timeout)
+    {
+        if (HasUnfinishedOperations)
+            operationFinished.Wait(timeout);
+    }
+
+    internal void OperationCreated() => Interlocked.Increment(ref unfinishedOperations);
+
     internal void EnqueueFinished(PendingOperation operation)
     {
-        if (!disposed)
-            finishedOperations.Enqueue(operation);
+        if (disposed)
+            return;
+        finishedOperations.Enqueue(operation);
+        Interlocked.Decrement(ref unfinishedOperations);
+        operationFinished.Set();
     }
 
     public void Dispose()
@@ -141,12 +195,14 @@ public sealed class Engine : IDisposable
             disposed = true;
             EngineStatics.ResetAll();
             Log.Dispose();
+            operationFinished.Dispose();
             current = null;
         }
     }
 
     private void CompleteFinishedOperations()
     {
+        operationFinished.Reset();
         while (finishedOperations.TryDequeue(out var operation))
         {
             try

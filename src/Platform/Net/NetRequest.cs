@@ -209,8 +209,9 @@ public sealed class NetRequest : PendingOperation, IDisposable
                 workerDone = true;
                 cancel?.Dispose();
             }
-            workerEnded.TrySetResult();
+            // Finished first, so whoever waits on the worker knows the next frame boundary makes it done.
             MarkFinished();
+            workerEnded.TrySetResult();
         }
     }
 

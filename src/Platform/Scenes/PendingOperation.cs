@@ -10,7 +10,11 @@ public abstract class PendingOperation
     private readonly Engine engine;
     private int finished;
 
-    protected PendingOperation() => engine = Engine.Current;
+    protected PendingOperation()
+    {
+        engine = Engine.Current;
+        engine.OperationCreated();
+    }
 
     public bool IsDone { get; private set; }
 

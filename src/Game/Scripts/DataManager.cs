@@ -1,0 +1,96 @@
+using System.Collections;
+using Pellix.Platform;
+using Pellix.Platform.Net;
+using Pellix.Platform.Storage;
+
+namespace Pellix.Data;
+
+/// <summary>
+/// Loads the two story files once at start-up, through a request from the streaming-assets folder
+/// into a cache in the persistent-data folder, and answers look-ups by id.
+/// </summary>
+public class DataManager
+{
+    public List<TalkData> AllTalks = [];
+
+    public List<EventData> AllEvents = [];
+
+    public List<ChoiceData> AllChoices = [];
+
+    /// <summary>Why a story file could not be loaded, one entry per failed file; empty after a good start.</summary>
+    public List<StoryLoadError> LoadErrors { get; } = [];
+
+    public IEnumerator Init()
+    {
+        yield return ReadTalkData();
+        yield return ReadChoiceData();
+        yield return null;
+    }
+
+    /// <summary>The first talk whose id equals <paramref name="talkId"/> exactly, or null.</summary>
+    public TalkData? GetTalkData(string talkId)
+    {
+        foreach (var talk in AllTalks)
+        {
+            if (string.Equals(talk.Id, talkId, StringComparison.Ordinal))
+                return talk;
+        }
+        return null;
+    }
+
+    /// <summary>The first choice set whose id equals <paramref name="choiceId"/> exactly, or null.</summary>
+    public ChoiceData? GetChoiceData(string choiceId)
+    {
+        foreach (var choice in AllChoices)
+        {
+            if (string.Equals(choice.Id, choiceId, StringComparison.Ordinal))
+                return choice;
+        }
+        return null;
+    }
+
+    private IEnumerator ReadTalkData() => ReadStoryFile<TalkData>("Talk.txt", "Loading TalkData:", records => AllTalks = records);
+
+    private IEnumerator ReadChoiceData() => ReadStoryFile<ChoiceData>("Choice.txt", "Loading ChoiceData:", records => AllChoices = records);
+
+    private IEnumerator ReadStoryFile<T>(string fileName, string message, Action<List<T>> store)
+        where T : class
+    {
+        var request = NetRequest.Get(Path.Combine(App.StreamingAssetsPath, fileName)).Send();
+        yield return request;
+        var cache = Path.Combine(App.PersistentDataPath, fileName);
+        if (request.Result == NetResult.Success)
+            WriteCache(cache, request.Bytes);
+        else
+            DebugLog.Error("读取文件失败： " + request.Error);
+        request.Dispose();
+
+        T[] records;
+        try
+        {
+            records = StoryFileReader.Read<T>(cache);
+        }
+        catch (StoryFileException ex)
+        {
+            // The list keeps its previous value; the start-up shows the error to the player.
+            LoadErrors.Add(ex.Error);
+            DebugLog.Error($"The story cannot be loaded: {ex.Error}");
+            yield break;
+        }
+        store([.. records]);
+        DebugLog.Info(message + records.Length);
+    }
+
+    // Atomic, so an interrupted write never leaves half a file for the next start to read.
+    private static void WriteCache(string path, byte[] body)
+    {
+        try
+        {
+            AtomicFile.WriteAllBytes(path, body);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Warning($"The story cache {path} cannot be written ({ex.Message}); an earlier copy is read if there is one.");
+        }
+    }
+}

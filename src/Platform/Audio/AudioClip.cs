@@ -1,0 +1,102 @@
+using Pellix.Platform.Scenes;
+
+namespace Pellix.Platform.Audio;
+
+/// <summary>
+/// A decoded sound: sample frames of float samples in -1..1, channels interleaved, at a fixed
+/// frequency. Clips come from WAV (8-, 16-, 24-, 32-bit integer or float PCM) or Ogg Vorbis data,
+/// or are made from samples in code.
+/// </summary>
+public sealed class AudioClip : Asset
+{
+    private float[] samples;
+
+    private AudioClip(string name, float[] samples, int channels, int frequency)
+    {
+        Name = name;
+        this.samples = samples;
+        Channels = channels;
+        Frequency = frequency;
+    }
+
+    public int Channels { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int Frequency { get; }
+
+    /// <summary>Number of sample frames (one value per channel each).</summary>
+    public int SampleFrames => samples.Length / Channels;
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => (float)LengthExact;
+
+    internal double LengthExact => (double)SampleFrames / Frequency;
+
+    /// <summary>Every sample, channels interleaved; what a sound output plays.</summary>
+    public ReadOnlyMemory<float> Samples => samples;
+
+    /// <summary>A clip of the given samples (channels interleaved); the array is copied.</summary>
+    public static AudioClip Create(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(frequency, 1);
+        if (interleaved.Length % channels != 0)
+            throw new ArgumentException("The sample count must be a whole number of frames.", nameof(interleaved));
+        return new AudioClip(name, interleaved.ToArray(), channels, frequency);
+    }
+
+    /// <summary>Decodes WAV or Ogg Vorbis data, told apart by their headers.</summary>
+    /// <exception cref="InvalidDataException">The data is neither, or is damaged; the message says why.</exception>
+    public static AudioClip Decode(byte[] data, string name)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (WavDecoder.LooksLikeWav(data))
+            return WavDecoder.Decode(data, name);
+        if (OggDecoder.LooksLikeOgg(data))
+            return OggDecoder.Decode(data, name);
+        throw new InvalidDataException($"Audio clip '{name}': the data is neither WAV (RIFF/WAVE) nor Ogg Vorbis.");
+    }
+
+    /// <summary>Reads a WAV or Ogg file; the clip is named after the file without its extension.</summary>
+    public static AudioClip Load(string path) => Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+
+    internal static AudioClip FromDecoded(string name, float[] samples, int channels, int frequency) =>
+        new(name, samples, channels, frequency);
+
+    /// <summary>
+    /// Fills <paramref name="destination"/> with samples from sample frame <paramref name="offsetFrames"/> on,
+    /// channels interleaved, wrapping round to the start at the end of the clip as a loop does.
+    /// False (and nothing read) for an empty clip or an offset outside it.
+    /// </summary>
+    public bool GetData(Span<float> destination, int offsetFrames)
+    {
+        if (samples.Length == 0 || offsetFrames < 0 || offsetFrames >= SampleFrames)
+            return false;
+        var position = offsetFrames * Channels;
+        var written = 0;
+        while (written < destination.Length)
+        {
+            var count = Math.Min(destination.Length - written, samples.Length - position);
+            samples.AsSpan(position, count).CopyTo(destination[written..]);
+            written += count;
+            position = 0;
+        }
+        return true;
+    }
+
+    /// <summary>Overwrites samples from sample frame <paramref name="offsetFrames"/> on; false when they do not fit.</summary>
+    public bool SetData(ReadOnlySpan<float> interleaved, int offsetFrames)
+    {
+        if (offsetFrames < 0 || interleaved.Length % Channels != 0
+            || (long)offsetFrames * Channels + interleaved.Length > samples.Length)
+            return false;
+        interleaved.CopyTo(samples.AsSpan(offsetFrames * Channels));
+        return true;
+    }
+
+    internal override void DestroyNow()
+    {
+        samples = [];
+        base.DestroyNow();
+    }
+}

@@ -1,0 +1,32 @@
+using NVorbis;
+
+namespace Pellix.Platform.Audio;
+
+/// <summary>Decodes a whole Ogg Vorbis stream into memory.</summary>
+internal static class OggDecoder
+{
+    public static bool LooksLikeOgg(ReadOnlySpan<byte> data) => data.Length >= 4 && data[..4].SequenceEqual("OggS"u8);
+
+    public static AudioClip Decode(byte[] data, string name)
+    {
+        try
+        {
+            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            var channels = reader.Channels;
+            if (channels < 1 || reader.SampleRate < 1)
+                throw new InvalidDataException($"Audio clip '{name}' is not a readable Ogg Vorbis file: no audio stream.");
+            var samples = new List<float>(checked((int)Math.Max(0, reader.TotalSamples * channels)));
+            var buffer = new float[4096 * channels];
+            int read;
+            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+                samples.AddRange(buffer.AsSpan(0, read));
+            var whole = samples.Count - samples.Count % channels;
+            return AudioClip.FromDecoded(name, samples.GetRange(0, whole).ToArray(), channels, reader.SampleRate);
+        }
+        catch (Exception ex) when (ex is not InvalidDataException and not OutOfMemoryException)
+        {
+            // The decoder throws a mix of argument, state and end-of-stream errors on damaged input.
+            throw new InvalidDataException($"Audio clip '{name}' is not a readable Ogg Vorbis file: {ex.Message}", ex);
+        }
+    }
+}
