@@ -1,0 +1,212 @@
+using Microsoft.Xna.Framework;
+using Pellix.Platform.Desktop.Native;
+using Pellix.Platform.Desktop.Rendering;
+using Pellix.Platform.Desktop.Text;
+using Pellix.Platform.Storage;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Pellix.Platform.Desktop;
+
+/// <summary>
+/// The desktop window: owns the engine, steps it once a frame at the target frame rate and draws
+/// what the engine's UI shows. Frames whose picture did not change are not drawn at all.
+/// One frame: pace → input → engine step → build the picture → GUI pass → draw (only if changed).
+/// </summary>
+public sealed class DesktopGame : Game
+{
+    private readonly GraphicsDeviceManager graphics;
+    private readonly DesktopOptions options;
+    private readonly FramePacer pacer = new();
+    private FrameTarget? target;
+    private bool redraw = true;
+    private float sinceDraw;
+    private string? screenshotRequest;
+    private bool resizing;
+    private bool exitAfterDraw;
+
+    public DesktopGame(DesktopOptions? options = null, EngineSettings? settings = null)
+    {
+        this.options = options ?? new DesktopOptions();
+        settings ??= new EngineSettings();
+        var width = Math.Max(DesktopOptions.MinimumWidth, this.options.Width);
+        var height = Math.Max(DesktopOptions.MinimumHeight, this.options.Height);
+        settings.ScreenWidth = width;
+        settings.ScreenHeight = height;
+        Host = new DesktopHost(Exit);
+        Engine = new Engine(Host, settings);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            // Pacing is ours; waiting on the display as well would halve the rate on some drivers.
+            SynchronizeWithVerticalRetrace = false,
+        };
+        // The fixed step of the base loop spins for the last milliseconds of every frame; our pacer sleeps.
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.Title = this.options.Title;
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Fonts = FontLibrary.Load(this.options.FontFolder);
+    }
+
+    public Engine Engine { get; }
+
+    public DesktopHost Host { get; }
+
+    public FontLibrary Fonts { get; }
+
+    /// <summary>Frames the engine has run in this window.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Frames actually drawn (unchanged frames are skipped).</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>0 after a normal run; 1 when the requested screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Frame rate the loop holds: the game's target, or 60.</summary>
+    public int FrameRate => Engine.Settings.TargetFrameRate > 0 ? Engine.Settings.TargetFrameRate : 60;
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/> (the next frame is drawn even if unchanged).</summary>
+    public void SaveScreenshot(string path)
+    {
+        screenshotRequest = path;
+        redraw = true;
+    }
+
+    /// <summary>Sets the window's size, as if the user had dragged its border.</summary>
+    public void Resize(int width, int height)
+    {
+        width = Math.Max(DesktopOptions.MinimumWidth, width);
+        height = Math.Max(DesktopOptions.MinimumHeight, height);
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = width;
+            graphics.PreferredBackBufferHeight = height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+        ApplyWindowSize(width, height);
+    }
+
+    /// <summary>Reads back the last drawn frame.</summary>
+    public FramePixels ReadFrame() => Target.ReadPixels();
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        SdlNative.EnsureResolver();
+        try
+        {
+            SdlNative.SDL_SetWindowMinimumSize(Window.Handle, DesktopOptions.MinimumWidth, DesktopOptions.MinimumHeight);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Only the minimum size is lost; the window works without it.
+        }
+        target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate);
+        Engine.Step(delta);
+        FramesRun++;
+        if (Engine.QuitRequested)
+            return;
+        Engine.RunGuiPass();
+        sinceDraw += delta;
+        var last = options.ExitAfterFrames > 0 && FramesRun >= options.ExitAfterFrames;
+        if (last && options.ScreenshotPath is not null)
+            screenshotRequest = options.ScreenshotPath;
+        if (screenshotRequest is not null || options.FixedStep || sinceDraw >= options.RefreshSeconds)
+            redraw = true;
+        if (!redraw)
+            SuppressDraw();
+        if (last)
+            exitAfterDraw = true;
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Target.BeginFrame(XnaColor.Black);
+        Target.EndFrame();
+        if (screenshotRequest is { } path)
+        {
+            screenshotRequest = null;
+            WriteScreenshot(path);
+        }
+        Target.Present();
+        redraw = false;
+        sinceDraw = 0f;
+        FramesDrawn++;
+        base.Draw(gameTime);
+        if (exitAfterDraw)
+            Exit();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            target?.Dispose();
+            Fonts.Dispose();
+            Engine.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    private FrameTarget Target => target ?? throw new InvalidOperationException("The window has not been initialised yet.");
+
+    private void WriteScreenshot(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+                Directory.CreateDirectory(folder);
+            AtomicFile.WriteAllBytes(full, Target.ReadPixels().EncodePng());
+            DebugLog.Info($"Screenshot saved to {full}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            ExitCode = 1;
+            DebugLog.Error($"Could not save the screenshot to \"{path}\": {ex.Message}");
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (resizing)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return;
+        resizing = true;
+        try
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        finally
+        {
+            resizing = false;
+        }
+        ApplyWindowSize(bounds.Width, bounds.Height);
+    }
+
+    private void ApplyWindowSize(int width, int height)
+    {
+        Engine.Settings.ScreenWidth = width;
+        Engine.Settings.ScreenHeight = height;
+        target?.Resize(width, height);
+        redraw = true;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Pellix.Platform.Desktop.Native;
+
+/// <summary>
+/// The few calls into the SDL library that the window layer loads anyway. Bound by the library's
+/// file name per OS so the instance already in the process is the one we talk to.
+/// </summary>
+internal static partial class SdlNative
+{
+    private const string Library = "SDL2";
+
+    static SdlNative() => NativeLibrary.SetDllImportResolver(typeof(SdlNative).Assembly, Resolve);
+
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    internal static partial int SDL_SetClipboardText(string text);
+
+    [LibraryImport(Library)]
+    internal static partial IntPtr SDL_GetClipboardText();
+
+    [LibraryImport(Library)]
+    internal static partial int SDL_HasClipboardText();
+
+    [LibraryImport(Library)]
+    internal static partial void SDL_free(IntPtr memory);
+
+    [LibraryImport(Library)]
+    internal static partial void SDL_SetWindowMinimumSize(IntPtr window, int width, int height);
+
+    [LibraryImport(Library)]
+    internal static partial IntPtr SDL_GetCurrentVideoDriver();
+
+    /// <summary>Makes sure the static constructor (and with it the resolver) ran before the first call.</summary>
+    internal static void EnsureResolver()
+    {
+    }
+
+    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
+    {
+        if (name != Library)
+            return IntPtr.Zero;
+        foreach (var candidate in Candidates())
+        {
+            if (NativeLibrary.TryLoad(candidate, out var handle))
+                return handle;
+            var bundled = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeFolder(), "native", candidate);
+            if (NativeLibrary.TryLoad(bundled, out handle))
+                return handle;
+        }
+        return IntPtr.Zero;
+    }
+
+    private static string[] Candidates() =>
+        OperatingSystem.IsWindows() ? ["SDL2.dll"]
+        : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib", "libSDL2.dylib"]
+        : ["libSDL2-2.0.so.0", "libSDL2.so"];
+
+    private static string RuntimeFolder()
+    {
+        var os = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";
+        var arch = RuntimeInformation.ProcessArchitecture == Architecture.Arm64 ? "arm64" : "x64";
+        return os + "-" + arch;
+    }
+}
