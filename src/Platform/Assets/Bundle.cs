@@ -185,7 +185,7 @@ public sealed class Bundle
             return null;
         foreach (var index in candidates)
         {
-            if (entries[index].Key.EndsWith(BundleAssetReader.SceneExtension, StringComparison.OrdinalIgnoreCase))
+            if (entries[index].Key.EndsWith(SceneFile.FileExtension, StringComparison.OrdinalIgnoreCase))
                 return entries[index];
         }
         return null;

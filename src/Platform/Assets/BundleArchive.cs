@@ -128,7 +128,8 @@ internal sealed class BundleArchive
     }
 
     // Reads exactly the declared length and checks nothing follows: the declared size is what the
-    // limits were checked against, so an entry that inflates beyond it is corrupt (or a bomb).
+    // limits were checked against, so an entry that inflates beyond it is corrupt (or a bomb). The
+    // checksum catches damage that still inflates, and a size patched down to hide a bomb.
     private static byte[] Inflate(ZipArchiveEntry entry)
     {
         var data = new byte[entry.Length];
@@ -137,6 +138,8 @@ internal sealed class BundleArchive
         Span<byte> probe = stackalloc byte[1];
         if (input.Read(probe) != 0)
             throw new BundleException($"the entry \"{entry.FullName}\" inflates to more than the {entry.Length} bytes it declares.");
+        if (Crc32.Compute(data) != entry.Crc32)
+            throw new BundleException($"the entry \"{entry.FullName}\" is damaged (its checksum does not match).");
         return data;
     }
 

@@ -18,8 +18,6 @@ namespace Pellix.Platform.Assets;
 /// </remarks>
 public static class ContentBuilder
 {
-    public const string TemplateExtension = ".template.json";
-
     private static readonly JsonDocumentOptions LenientJson = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     public static ContentBuildReport Build(string sourceFolder, string layoutFile, string outFolder)
@@ -179,7 +177,7 @@ public static class ContentBuilder
     }
 
     private static bool IsReferencingFile(string path) =>
-        path.EndsWith(TemplateExtension, StringComparison.OrdinalIgnoreCase) || path.EndsWith(BundleAssetReader.SceneExtension, StringComparison.OrdinalIgnoreCase);
+        path.EndsWith(Template.FileExtension, StringComparison.OrdinalIgnoreCase) || path.EndsWith(SceneFile.FileExtension, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>The path, and the path without each trailing extension in turn ("UI/a.template.json", "UI/a.template", "UI/a").</summary>
     private static IEnumerable<string> ReferenceKeys(string path)
