@@ -14,7 +14,7 @@ internal static class RenderingAssets
         AssetLoaders.Register<Sprite>(ImageExtensions, static file =>
         {
             var texture = Texture2D.Decode(file.ReadAllBytes(), file.Name);
-            return Sprite.Create(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+            return new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
         });
         JsonAssetLoader.Register<Material>(".material.json");
         JsonAssetLoader.Register<Mesh>(".mesh.json");
