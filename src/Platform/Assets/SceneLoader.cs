@@ -38,6 +38,9 @@ public static class SceneLoader
         return Open(SceneFile.Read(path));
     }
 
+    /// <summary>As <see cref="Add"/>, as an operation a frame routine can wait for; failures are logged, not thrown.</summary>
+    public static SceneLoadOperation AddAsync(string name) => new(name);
+
     /// <summary>Opens a read scene file beside the scenes already open; the active scene stays.</summary>
     public static Scene Open(SceneFile file)
     {
