@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
 using Pellix.Platform.Audio;
+using Pellix.Platform.Media;
 using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
 using Pellix.Platform.Tweening;
+using Pellix.Platform.UI;
 
 namespace Pellix.Platform;
 
@@ -41,6 +43,9 @@ public sealed class Engine : IDisposable
         Scenes = new SceneList();
         Audio = new AudioSystem();
         Graphics = new GraphicsSystem();
+        Media = new MediaSystem();
+        UI = new UISystem();
+        Input = new InputModule();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -59,6 +64,12 @@ public sealed class Engine : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Canvases, layouts and the text measurer.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>Pointer and key input, queued by the host and dispatched in the input phase.</summary>
+    public InputModule Input { get; }
+
     public TweenEngine Tweens { get; }
 
     /// <summary>Live audio sources and listeners, and the audio clock.</summary>
@@ -66,6 +77,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Live cameras, the active render target and the host's camera renderer.</summary>
     public GraphicsSystem Graphics { get; }
+
+    /// <summary>Live animators, timeline directors and video players, and their clocks.</summary>
+    public MediaSystem Media { get; }
 
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
@@ -77,14 +91,17 @@ public sealed class Engine : IDisposable
     /// Runs one frame of <paramref name="realDeltaSeconds"/>. The phases, in this order:
     /// 1. clock: frame count, delta times, game and real time;
     /// 2. operations finished in the background become done; log lines from other threads are delivered;
-    /// 3. start step of behaviours enabled since the last frame, in creation order;
-    /// 4. per-frame step of every active, enabled behaviour, in creation order;
-    /// 5. frame routines, in start order;
-    /// 6. tweens, in start order, with the frame's game time;
-    /// 7. late step, in creation order;
-    /// 8. audio clock: playing audio sources advance by the frame's real time times their pitch;
-    /// 9. end-of-frame destruction.
-    /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
+    /// 3. input dispatch: the UI is brought up to date, then queued pointer and key events go to the UI;
+    /// 4. start step of behaviours enabled since the last frame, in creation order;
+    /// 5. per-frame step of every active, enabled behaviour, in creation order;
+    /// 6. frame routines, in start order;
+    /// 7. tweens, in start order, with the frame's game time;
+    /// 8. late step, in creation order;
+    /// 9. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    ///    then the media clocks: animators, timeline directors and video players advance;
+    /// 10. end-of-frame destruction;
+    /// 11. UI layout: colour fades advance, canvases follow the screen, dirty layouts are rebuilt.
+    /// The host then draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -97,13 +114,17 @@ public sealed class Engine : IDisposable
             Clock.Advance(realDeltaSeconds);
             CompleteFinishedOperations();
             Log.DeliverQueued();
+            UI.Refresh();
+            Input.Dispatch();
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
             Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
             Audio.RunClockPhase(Clock);
+            Media.RunClockPhase(Clock);
             DestroyQueued();
+            UI.Update(Clock.UnscaledDeltaTime);
             Lifecycle.CompactLists();
         }
         finally

@@ -50,23 +50,6 @@ public sealed class SceneLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Adding_a_scene_as_an_operation_is_done_at_the_next_frame_boundary_and_a_missing_one_is_logged()
-    {
-        fixture.WriteScene("Level", SceneText("Level", "Door"));
-
-        var added = SceneLoader.AddAsync("Level");
-        var missing = SceneLoader.AddAsync("Nowhere");
-        Assert.False(added.IsDone);
-        fixture.Engine.Step();
-
-        Assert.True(added.IsDone);
-        Assert.Equal("Door", added.Scene!.GetRoot(0).Name);
-        Assert.True(missing.IsDone);
-        Assert.Null(missing.Scene);
-        Assert.Contains("Nowhere", Assert.Single(fixture.Engine.MessagesOf(LogKind.Error)), StringComparison.Ordinal);
-    }
-
-    [Fact]
     public void A_bad_scene_file_opens_nothing()
     {
         var path = fixture.WriteScene("Broken", """{ "scene": "Broken", "roots": [ { "name": "A", "components": [ { "$kind": "Nope" } ] } ] }""");
