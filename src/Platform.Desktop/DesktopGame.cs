@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework;
+using Pellix.Platform.Desktop.Audio;
 using Pellix.Platform.Desktop.Native;
 using Pellix.Platform.Desktop.Rendering;
 using Pellix.Platform.Desktop.Text;
@@ -10,13 +11,14 @@ namespace Pellix.Platform.Desktop;
 /// <summary>
 /// The desktop window: owns the engine, steps it once a frame at the target frame rate and draws
 /// what the engine's UI shows. Frames whose picture did not change are not drawn at all.
-/// One frame: pace → input → engine step → build the picture → GUI pass → draw (only if changed).
+/// One frame: pace → input → engine step → sound → build the picture → GUI pass → draw (only if changed).
 /// </summary>
 public sealed class DesktopGame : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
+    private readonly AudioOutput audioOutput;
     private FrameTarget? target;
     private bool redraw = true;
     private float sinceDraw;
@@ -48,6 +50,7 @@ public sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Fonts = FontLibrary.Load(this.options.FontFolder);
+        audioOutput = new AudioOutput(Engine.Audio, this.options.Mute);
     }
 
     public Engine Engine { get; }
@@ -117,6 +120,7 @@ public sealed class DesktopGame : Game
         var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate);
         Engine.Step(delta);
         FramesRun++;
+        audioOutput.Sync(delta);
         if (Engine.QuitRequested)
             return;
         Engine.RunGuiPass();
@@ -156,6 +160,7 @@ public sealed class DesktopGame : Game
         if (disposing)
         {
             target?.Dispose();
+            audioOutput.Dispose();
             Fonts.Dispose();
             Engine.Dispose();
         }
