@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Pellix.Platform.Audio;
+using Pellix.Platform.Media;
 using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
@@ -41,6 +42,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneList();
         Audio = new AudioSystem();
         Graphics = new GraphicsSystem();
+        Media = new MediaSystem();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -67,6 +69,9 @@ public sealed class Engine : IDisposable
     /// <summary>Live cameras, the active render target and the host's camera renderer.</summary>
     public GraphicsSystem Graphics { get; }
 
+    /// <summary>Live animators, timeline directors and video players, and their clocks.</summary>
+    public MediaSystem Media { get; }
+
     public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
 
     public bool QuitRequested { get; private set; }
@@ -83,6 +88,7 @@ public sealed class Engine : IDisposable
     /// 6. tweens, in start order, with the frame's game time;
     /// 7. late step, in creation order;
     /// 8. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    ///    then the media clocks: animators, timeline directors and video players advance;
     /// 9. end-of-frame destruction.
     /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
@@ -103,6 +109,7 @@ public sealed class Engine : IDisposable
             Tweens.RunPhase(Clock.DeltaTime);
             Lifecycle.RunLatePhase();
             Audio.RunClockPhase(Clock);
+            Media.RunClockPhase(Clock);
             DestroyQueued();
             Lifecycle.CompactLists();
         }

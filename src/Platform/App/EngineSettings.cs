@@ -10,6 +10,9 @@ public sealed class EngineSettings
     /// <summary>Root of the built-in resource folder.</summary>
     public string ResourcesPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "Resources");
 
+    /// <summary>Folder of the scene files that scenes are added from by name.</summary>
+    public string ScenesPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "Scenes");
+
     public PlatformKind Platform { get; set; } = CurrentPlatform();
 
     public bool IsDevelopmentBuild { get; set; }

@@ -18,4 +18,7 @@ public sealed class PersistentCallback
 
     /// <summary>The bound call; receives the list's invoke argument (null for a list without one).</summary>
     internal Action<object?>? Bound { get; set; }
+
+    /// <summary>What the binding was made from (target, method, constant), so a clone can bind its copy anew.</summary>
+    internal object? BindingSource { get; set; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.Scenes;
 
@@ -63,6 +64,7 @@ public class Transform : Component
         }
     }
 
+    [NotSerialized]
     public Vector3 LocalEulerAngles
     {
         get => RotationMath.ToEuler(localRotation);
@@ -88,18 +90,21 @@ public class Transform : Component
 
     public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    [NotSerialized]
     public Vector3 Position
     {
         get => LocalToWorld.Translation;
         set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
+    [NotSerialized]
     public Quaternion Rotation
     {
         get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
+    [NotSerialized]
     public Vector3 EulerAngles
     {
         get => RotationMath.ToEuler(Rotation);
@@ -166,6 +171,7 @@ public class Transform : Component
     }
 
     /// <summary>Position among the parent's children, or among the scene's roots for a root.</summary>
+    [NotSerialized]
     public int SiblingIndex
     {
         get => Parent is null ? SceneObject.Scene.IndexOfRoot(SceneObject) : Parent.children.IndexOf(this);

@@ -1,0 +1,10 @@
+namespace Pellix.Platform.Media;
+
+/// <summary>Where a video's sound goes.</summary>
+public enum VideoAudioOutputMode
+{
+    None,
+    AudioSource,
+    Direct,
+    APIOnly,
+}

@@ -1,0 +1,65 @@
+using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Pellix.Platform.Serialization;
+
+/// <summary>
+/// A method a persistent callback entry calls, found once per target kind, name and shape, with a
+/// compiled invoker. Shapes: no parameter; one parameter filled by a constant from the file; or one
+/// parameter receiving the argument of a <c>CallbackList&lt;T&gt;</c>.
+/// </summary>
+internal sealed class CallbackMethod
+{
+    private static readonly ConcurrentDictionary<(Type Target, string Name, bool HasConstant, Type? ListArgument), CallbackMethod?> cache = new();
+
+    private CallbackMethod(MethodInfo method, Type targetType)
+    {
+        var parameters = method.GetParameters();
+        ParameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
+        var target = Expression.Parameter(typeof(object), "target");
+        var argument = Expression.Parameter(typeof(object), "argument");
+        Expression[] args = ParameterType is null ? [] : [Expression.Convert(argument, ParameterType)];
+        var call = Expression.Call(Expression.Convert(target, targetType), method, args);
+        Invoke = Expression.Lambda<Action<object, object?>>(call, target, argument).Compile();
+    }
+
+    /// <summary>The single parameter's type, or null for a method without parameters.</summary>
+    public Type? ParameterType { get; }
+
+    public Action<object, object?> Invoke { get; }
+
+    /// <summary>
+    /// The public instance method <paramref name="name"/> of <paramref name="targetType"/> fitting the
+    /// entry: with a constant, one parameter of a leaf kind; without, no parameter or (for a list with an
+    /// argument) one parameter the list's argument can be passed to. Null when none fits.
+    /// </summary>
+    public static CallbackMethod? Find(Type targetType, string name, bool hasConstant, Type? listArgument) =>
+        cache.GetOrAdd((targetType, name, hasConstant, listArgument), static key => Search(key.Target, key.Name, key.HasConstant, key.ListArgument));
+
+    private static CallbackMethod? Search(Type targetType, string name, bool hasConstant, Type? listArgument)
+    {
+        MethodInfo? best = null;
+        foreach (var method in targetType.GetMethods(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (method.Name != name || method.IsGenericMethodDefinition)
+                continue;
+            var parameters = method.GetParameters();
+            if (hasConstant)
+            {
+                if (parameters.Length == 1 && SerialType.TryOf(parameters[0].ParameterType)?.Kind == SerialKind.Leaf)
+                    return new CallbackMethod(method, targetType);
+            }
+            else if (parameters.Length == 0)
+            {
+                best ??= method;
+            }
+            else if (parameters.Length == 1 && listArgument is not null && parameters[0].ParameterType.IsAssignableFrom(listArgument))
+            {
+                // The list's argument wins over a method without parameters of the same name.
+                return new CallbackMethod(method, targetType);
+            }
+        }
+        return best is null ? null : new CallbackMethod(best, targetType);
+    }
+}

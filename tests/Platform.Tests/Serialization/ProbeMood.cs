@@ -1,0 +1,8 @@
+namespace Pellix.Platform.Tests.Serialization;
+
+public enum ProbeMood
+{
+    Calm,
+    Cheerful,
+    Gloomy,
+}
