@@ -5,6 +5,7 @@ using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
 using Pellix.Platform.Tweening;
+using Pellix.Platform.UI;
 
 namespace Pellix.Platform;
 
@@ -43,6 +44,8 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem();
         Graphics = new GraphicsSystem();
         Media = new MediaSystem();
+        UI = new UISystem();
+        Input = new InputModule();
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -60,6 +63,12 @@ public sealed class Engine : IDisposable
     public SceneList Scenes { get; }
 
     public RoutineScheduler Routines { get; }
+
+    /// <summary>Canvases, layouts and the text measurer.</summary>
+    public UISystem UI { get; }
+
+    /// <summary>Pointer and key input, queued by the host and dispatched in the input phase.</summary>
+    public InputModule Input { get; }
 
     public TweenEngine Tweens { get; }
 
@@ -82,15 +91,17 @@ public sealed class Engine : IDisposable
     /// Runs one frame of <paramref name="realDeltaSeconds"/>. The phases, in this order:
     /// 1. clock: frame count, delta times, game and real time;
     /// 2. operations finished in the background become done; log lines from other threads are delivered;
-    /// 3. start step of behaviours enabled since the last frame, in creation order;
-    /// 4. per-frame step of every active, enabled behaviour, in creation order;
-    /// 5. frame routines, in start order;
-    /// 6. tweens, in start order, with the frame's game time;
-    /// 7. late step, in creation order;
-    /// 8. audio clock: playing audio sources advance by the frame's real time times their pitch;
+    /// 3. input dispatch: the UI is brought up to date, then queued pointer and key events go to the UI;
+    /// 4. start step of behaviours enabled since the last frame, in creation order;
+    /// 5. per-frame step of every active, enabled behaviour, in creation order;
+    /// 6. frame routines, in start order;
+    /// 7. tweens, in start order, with the frame's game time;
+    /// 8. late step, in creation order;
+    /// 9. audio clock: playing audio sources advance by the frame's real time times their pitch;
     ///    then the media clocks: animators, timeline directors and video players advance;
-    /// 9. end-of-frame destruction.
-    /// The host then lays out and draws the frame and runs <see cref="RunGuiPass"/>.
+    /// 10. end-of-frame destruction;
+    /// 11. UI layout: colour fades advance, canvases follow the screen, dirty layouts are rebuilt.
+    /// The host then draws the frame and runs <see cref="RunGuiPass"/>.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -103,6 +114,8 @@ public sealed class Engine : IDisposable
             Clock.Advance(realDeltaSeconds);
             CompleteFinishedOperations();
             Log.DeliverQueued();
+            UI.Refresh();
+            Input.Dispatch();
             Lifecycle.RunStartPhase();
             Lifecycle.RunFramePhase();
             Routines.RunPhase();
@@ -111,6 +124,7 @@ public sealed class Engine : IDisposable
             Audio.RunClockPhase(Clock);
             Media.RunClockPhase(Clock);
             DestroyQueued();
+            UI.Update(Clock.UnscaledDeltaTime);
             Lifecycle.CompactLists();
         }
         finally

@@ -1,5 +1,6 @@
 using Pellix.Platform;
 using Pellix.Platform.Scenes;
+using Pellix.Platform.UI;
 
 namespace Pellix.Testing;
 
@@ -70,6 +71,34 @@ public sealed class TestEngine : IDisposable
     /// <summary>A new scene object carrying one component of the kind.</summary>
     public T Create<T>(string name = "SceneObject", Transform? parent = null) where T : Component =>
         new SceneObject(name, parent).AddComponent<T>();
+
+    /// <summary>
+    /// Queues a pointer down and up at the centre of the widget's screen rectangle; the click is
+    /// delivered in the next frame's input phase.
+    /// </summary>
+    public void Click(Component widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        var at = ScreenCenterOf(widget);
+        Engine.Input.PointerDown(at);
+        Engine.Input.PointerUp(at);
+    }
+
+    /// <summary>The centre of the widget's rectangle in screen pixels, with the UI brought up to date first.</summary>
+    public System.Numerics.Vector2 ScreenCenterOf(Component widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        if (widget.Transform is not RectTransform rect)
+            throw new ArgumentException($"\"{widget.Name}\" has no rectangle layout to click.", nameof(widget));
+        Engine.UI.Refresh();
+        return rect.GetWorldRect().Center;
+    }
+
+    /// <summary>Queues a key press for the next frame's input phase.</summary>
+    public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None) => Engine.Input.KeyDown(key, modifiers);
+
+    /// <summary>Queues typed text for the next frame's input phase.</summary>
+    public void TypeText(string text) => Engine.Input.TypeText(text);
 
     public IEnumerable<string> MessagesOf(LogKind kind)
     {

@@ -1,0 +1,11 @@
+using Pellix.Platform.Scenes;
+
+namespace Pellix.Platform.Rendering;
+
+/// <summary>How a renderer draws: a named shading setup with a main colour.</summary>
+public class Material : Asset
+{
+    public Material(string name) => Name = name;
+
+    public Color Color { get; set; } = Color.White;
+}

@@ -1,0 +1,9 @@
+namespace Pellix.Platform.Text;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}

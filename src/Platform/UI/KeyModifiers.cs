@@ -1,0 +1,10 @@
+namespace Pellix.Platform.UI;
+
+[Flags]
+public enum KeyModifiers
+{
+    None = 0,
+    Shift = 1,
+    Control = 2,
+    Alt = 4,
+}

@@ -1,0 +1,7 @@
+namespace Pellix.Platform.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace Pellix.Platform.UI;
+
+public enum RectEdge
+{
+    Left,
+    Right,
+    Top,
+    Bottom,
+}

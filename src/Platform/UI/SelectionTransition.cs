@@ -1,0 +1,10 @@
+namespace Pellix.Platform.UI;
+
+/// <summary>How a selectable shows its state.</summary>
+public enum SelectionTransition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+    Animation,
+}
