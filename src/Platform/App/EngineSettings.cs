@@ -13,6 +13,9 @@ public sealed class EngineSettings
     /// <summary>Folder of the scene files that scenes are added from by name.</summary>
     public string ScenesPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "Scenes");
 
+    /// <summary>Size limits that opening a bundle enforces.</summary>
+    public Assets.BundleLimits BundleLimits { get; set; } = new();
+
     public PlatformKind Platform { get; set; } = CurrentPlatform();
 
     public bool IsDevelopmentBuild { get; set; }

@@ -9,6 +9,11 @@ namespace Pellix.Platform.Assets;
 /// </summary>
 public static class SceneLoader
 {
+    // Names scenes were added under, when the scene file names its scene differently.
+    private static readonly Dictionary<string, Scene> added = new(StringComparer.Ordinal);
+
+    static SceneLoader() => EngineStatics.RegisterReset(added.Clear);
+
     /// <summary>
     /// Boots from the start-scene file the host names: the scene is opened and made active, and the
     /// scenes open before it (the engine's empty first scene) are closed. Throws
@@ -62,6 +67,34 @@ public static class SceneLoader
         return scene;
     }
 
-    /// <summary>Closes the open scene of that name; its objects are destroyed at the end of the frame, kept ones survive.</summary>
-    public static bool Unload(string name) => Engine.Current.Scenes.Unload(name);
+    /// <summary>
+    /// Adds a scene by name over frames: from the first open bundle holding a scene of that name,
+    /// else from <c>{ScenesPath}/{name}.scene.json</c>. Yield the operation to wait for it.
+    /// </summary>
+    public static SceneLoadOperation AddAsync(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        foreach (var bundle in Bundle.OpenBundles)
+        {
+            if (bundle.FindScene(name) is { } entry)
+                return new SceneLoadOperation(name, () => entry.Value, $"{bundle.Source}:{entry.Key}");
+        }
+        var path = Path.Combine(Engine.Current.Settings.ScenesPath, name + SceneFile.FileExtension);
+        if (File.Exists(path))
+            return new SceneLoadOperation(name, () => File.ReadAllBytes(path), path);
+        return new SceneLoadOperation(name, null, $"There is no scene \"{name}\" in an open bundle or at {path}.");
+    }
+
+    /// <summary>
+    /// Closes the open scene of that name (or the scene added under that name); its objects are
+    /// destroyed at the end of the frame, kept ones survive.
+    /// </summary>
+    public static bool Unload(string name)
+    {
+        if (added.Remove(name, out var scene) && scene.IsLoaded)
+            return Engine.Current.Scenes.Unload(scene.Name);
+        return Engine.Current.Scenes.Unload(name);
+    }
+
+    internal static void RememberAdded(string name, Scene scene) => added[name] = scene;
 }

@@ -8,13 +8,19 @@ public sealed class Sprite : Asset
 {
     public const float DefaultPixelsPerUnit = 100f;
 
-    private Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit, Vector4 border)
+    /// <summary>
+    /// A sprite over <paramref name="rect"/> of <paramref name="texture"/>, the rectangle limited to the
+    /// texture, with <paramref name="pivot"/> given as fractions of the rectangle's size.
+    /// </summary>
+    public Sprite(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!(pixelsPerUnit > 0))
+            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
         Texture = texture;
-        Rect = rect;
+        Rect = rect.Intersect(new Rect(0, 0, texture.Width, texture.Height));
         Pivot = pivot;
         PixelsPerUnit = pixelsPerUnit;
-        Border = border;
         Name = texture.Name;
     }
 
@@ -29,18 +35,5 @@ public sealed class Sprite : Asset
     public float PixelsPerUnit { get; }
 
     /// <summary>Edges kept unstretched when the sprite is drawn sliced: left, bottom, right, top, in pixels.</summary>
-    public Vector4 Border { get; }
-
-    /// <summary>
-    /// A sprite over <paramref name="rect"/> of <paramref name="texture"/>, the rectangle limited to the
-    /// texture, with <paramref name="pivot"/> given as fractions of the rectangle's size.
-    /// </summary>
-    public static Sprite Create(Texture2D texture, Rect rect, Vector2 pivot, float pixelsPerUnit = DefaultPixelsPerUnit, Vector4 border = default)
-    {
-        ArgumentNullException.ThrowIfNull(texture);
-        if (!(pixelsPerUnit > 0))
-            throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "Pixels per unit must be positive.");
-        var inside = rect.Intersect(new Rect(0, 0, texture.Width, texture.Height));
-        return new Sprite(texture, inside, pivot, pixelsPerUnit, border);
-    }
+    public Vector4 Border { get; init; }
 }

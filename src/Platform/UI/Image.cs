@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellix.Platform.Rendering;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.UI;
 
@@ -25,6 +26,7 @@ public sealed class Image : Graphic, ILayoutSizeSource
     }
 
     /// <summary>A sprite drawn instead of <see cref="Sprite"/> while set (selectable sprite swaps use it).</summary>
+    [NotSerialized]
     public Sprite? OverrideSprite
     {
         get => overrideSprite;

@@ -192,7 +192,7 @@ public sealed class InputModule
             data.IsDragging = true;
             Send(dragTarget, PointerEventKind.BeginDrag);
         }
-        if (dragging && dragTarget.IsAlive)
+        if (dragging && dragTarget.IsAlive && data.Delta != Vector2.Zero)
             Send(dragTarget, PointerEventKind.Drag);
     }
 
@@ -310,6 +310,7 @@ public sealed class InputModule
 
     private static bool Handles(Component component, PointerEventKind kind) => kind switch
     {
+        _ when component is PointerEventTrigger trigger => trigger.Listens(kind),
         PointerEventKind.PointerEnter => component is IPointerEnterHandler,
         PointerEventKind.PointerExit => component is IPointerExitHandler,
         PointerEventKind.PointerDown => component is IPointerDownHandler,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.UI;
 
@@ -61,6 +62,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>The anchored position with the local depth as z.</summary>
+    [NotSerialized]
     public Vector3 AnchoredPosition3D
     {
         get => new(anchoredPosition, LocalPosition.Z);
@@ -86,6 +88,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
+    [NotSerialized]
     public Vector2 OffsetMin
     {
         get => anchoredPosition - sizeDelta * pivot;
@@ -99,6 +102,7 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
+    [NotSerialized]
     public Vector2 OffsetMax
     {
         get => anchoredPosition + sizeDelta * (Vector2.One - pivot);

@@ -1,4 +1,5 @@
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.UI;
 
@@ -83,6 +84,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     }
 
     /// <summary>The target graphic as an image, for sprite swaps.</summary>
+    [NotSerialized]
     public Image? Image
     {
         get => TargetGraphic as Image;

@@ -107,7 +107,7 @@ public sealed class TextureTests : IDisposable
     [Fact]
     public void A_sprite_keeps_its_rectangle_inside_the_texture()
     {
-        var sprite = Sprite.Create(new Texture2D(16, 8) { Name = "sheet" }, new Rect(8, 0, 16, 8), new Vector2(0.5f, 0f));
+        var sprite = new Sprite(new Texture2D(16, 8) { Name = "sheet" }, new Rect(8, 0, 16, 8), new Vector2(0.5f, 0f));
 
         Assert.Equal(("sheet", new Rect(8, 0, 8, 8), new Vector2(0.5f, 0f), Sprite.DefaultPixelsPerUnit),
             (sprite.Name, sprite.Rect, sprite.Pivot, sprite.PixelsPerUnit));

@@ -67,7 +67,7 @@ public sealed class CloneTests : IDisposable
               "children": [ { "name": "Child", "components": [ { "$kind": "CallTarget" } ] } ],
             }
             """;
-        var original = Assets.Template.Parse(json).Instantiate();
+        var original = Platform.Assets.Template.Parse(json).Instantiate();
         original.Transform.GetChild(0).SceneObject.Name = "Old child";
         var copy = ObjectCloner.Clone(original);
         copy.Transform.GetChild(0).SceneObject.Name = "New child";

@@ -8,12 +8,14 @@ namespace Zelo.Framework.Tests.Action;
 /// <summary>A headless engine with a framework root carrying the action runner, and a journal of what happened in which frame.</summary>
 public sealed class FrameworkBed : IDisposable
 {
-    public FrameworkBed(float frameSeconds = TestEngine.FrameSeconds)
+    /// <param name="services">Adds further framework components below the root before it publishes them.</param>
+    public FrameworkBed(float frameSeconds = TestEngine.FrameSeconds, Action<SceneObject>? services = null)
     {
         FrameSeconds = frameSeconds;
         Engine = new TestEngine();
         Root = Engine.CreateObject("Framework");
         Runner = Root.AddComponent<ActionsComponent>();
+        services?.Invoke(Root);
         Root.AddComponent<Main>();
     }
 

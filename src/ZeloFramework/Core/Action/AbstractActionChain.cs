@@ -46,7 +46,7 @@ public abstract class AbstractActionChain : AbstractAction, IActionChain
 
     public virtual IActionChain Begin()
     {
-        var runner = Main.Actions ?? throw new InvalidOperationException("No action runner is published: Main.Actions is none.");
+        var runner = ActionsComponent.Published;
         runner.Execute(this, executer ?? runner);
         return this;
     }

@@ -1,3 +1,5 @@
+using Pellix.Platform.Media;
+
 namespace Zelo.Framework.Actions;
 
 /// <summary>Fluent building of chains: each operation appends one action and returns the chain.</summary>
@@ -27,6 +29,9 @@ public static class ActionChain
 
     public static IActionChain While(this IActionChain chain, Func<bool> predicate, Action? action = null) =>
         chain.Append(new WhileAction(predicate, action));
+
+    public static IActionChain Animate(this IActionChain chain, Animator animator, string stateName, int layerIndex = 0) =>
+        chain.Append(new AnimateAction(animator, stateName, layerIndex));
 
     public static TimelineActionChain Append(this TimelineActionChain chain, float beginTime, float duration, Action<float> playAction)
     {

@@ -10,6 +10,10 @@ namespace Zelo.Framework.Actions;
 [OnePerObject]
 public class ActionsComponent : Behaviour
 {
+    /// <summary>The published runner; chains cannot begin without one.</summary>
+    internal static ActionsComponent Published =>
+        Main.Actions ?? throw new InvalidOperationException("No action runner is published: Main.Actions is none.");
+
     public SequenceActionChain Sequence() => new(this);
 
     public ConcurrentActionChain Concurrent() => new(this);

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Pellix.Platform.Physics;
+
+/// <summary>A box in the object's local space.</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+}

@@ -1,0 +1,8 @@
+namespace Pellix.Platform.Rendering;
+
+public enum LightShadows
+{
+    None,
+    Hard,
+    Soft,
+}

@@ -1,0 +1,10 @@
+namespace Pellix.Platform.Rendering;
+
+/// <summary>Whether and how a renderer casts shadows.</summary>
+public enum ShadowCastingMode
+{
+    Off,
+    On,
+    TwoSided,
+    ShadowsOnly,
+}

@@ -1,0 +1,59 @@
+using Pellix.Platform;
+using Pellix.Platform.Scenes;
+using Pellix.Platform.UI;
+using Zelo.Framework.Actions;
+
+namespace Zelo.Framework.UI;
+
+/// <summary>Animates its own UI element (move, rotate, scale), by itself when first started if <see cref="autoPlay"/> is set.</summary>
+[RequiresComponent(typeof(RectTransform))]
+public class RectTransformTweenAnimation : Behaviour
+{
+    protected IActionChain? actionChain;
+    public bool autoPlay = true;
+    public MoveAnimation move = new();
+    public RotateAnimation rotate = new();
+    public ScaleAnimation scale = new();
+    protected float beginTime;
+
+    public bool IsAny => move.toggle || rotate.toggle || scale.toggle;
+
+    /// <summary>The longest part, enabled or not.</summary>
+    public float Duration => AnimationParts.Longest(move.Length, rotate.Length, scale.Length);
+
+    public bool IsPlaying => actionChain is not null;
+
+    /// <summary>Share of <see cref="Duration"/> played since the last play began, in [0, 1]; 0 when idle.</summary>
+    public float Progress => WidgetPlay.Progress(actionChain, beginTime, Duration);
+
+    /// <summary>Restarts the animation; <paramref name="callback"/> runs once it is over.</summary>
+    public void Play(bool instant = false, Action? callback = null)
+    {
+        Stop();
+        beginTime = Time.GameTime;
+        var parts = AnimationParts.Build((RectTransform)Transform, move, rotate, scale, instant);
+        actionChain = WidgetPlay.Begin(this, parts, callback, Forget);
+    }
+
+    /// <summary>Stops the running play without calling its callback; started tweens run on.</summary>
+    public void Stop()
+    {
+        actionChain?.Stop();
+        actionChain = null;
+    }
+
+    protected override void OnStart()
+    {
+        if (autoPlay)
+            Play();
+    }
+
+    // Deactivation ends the chain's routine, so nothing plays any more.
+    protected override void OnDisable() => actionChain = null;
+
+    private void Forget(IActionChain ended)
+    {
+        if (ReferenceEquals(actionChain, ended))
+            actionChain = null;
+    }
+}
