@@ -28,7 +28,7 @@ internal static class DemoScene
         Stretch(Place(new SceneObject("Background", root), Vector2.Zero, Vector2.Zero)).SceneObject.AddComponent<Image>().Color = new Color(0.08f, 0.1f, 0.16f, 1f);
 
         var picture = Place(new SceneObject("Picture", root), new Vector2(0, 560), new Vector2(600, 600)).SceneObject.AddComponent<Image>();
-        picture.Sprite = Sprite.Create(Gradient(), new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
+        picture.Sprite = new Sprite(Gradient(), new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f));
 
         var title = Label("Title", root, new Vector2(0, 100), new Vector2(960, 200), "你好，世界！\n这里是 Pellix 的演示场景。", 56);
         title.Alignment = TextAnchor.MiddleCenter;

@@ -54,7 +54,7 @@ internal static class SceneCatalog
         }
         var decoded = Texture2D.Decode(texture.EncodeToPNG(), "halves");
         UiParts.Image("Textured", root, new Vector2(100, 150), new Vector2(80, 80), Color.White).Sprite =
-            Sprite.Create(decoded, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+            new Sprite(decoded, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
     }
 
     // One second of a 440 Hz sine at half scale, started on the first frame.
