@@ -79,7 +79,7 @@ public sealed class SelectableWidgetTests : IDisposable
     public void Sprite_swap_shows_the_state_sprite_and_colour_block_setters_keep_the_other_members()
     {
         var button = ui.Button("button", new Vector2(100, 100), new Vector2(100, 100));
-        var pressed = Sprite.Create(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f));
+        var pressed = new Sprite(new Texture2D(4, 4), new Rect(0, 0, 4, 4), new Vector2(0.5f));
         button.Transition = SelectionTransition.SpriteSwap;
         button.SpriteState = button.SpriteState with { PressedSprite = pressed };
         var image = button.GetComponent<Image>()!;
