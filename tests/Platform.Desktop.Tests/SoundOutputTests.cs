@@ -12,8 +12,8 @@ public sealed class SoundOutputTests
         var config = Path.Combine(folder, "alsoft.conf");
         File.WriteAllText(config, $"[general]\ndrivers = wave\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {wave}\n");
 
-        // 80 frames at 60 per second outlast the one-second clip.
-        var run = SceneRun.Draw("tone", frames: 80, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = null });
+        // 100 frames at 60 per second outlast the one-second clip and the device's lag behind it.
+        var run = SceneRun.Draw("tone", frames: 100, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = null });
 
         if (!File.Exists(wave) || run.Output.Contains("No sound device", StringComparison.Ordinal))
             RequirementFailure.Report($"No sound output through the wave writer: {run.Output.Trim()}");

@@ -17,6 +17,7 @@ internal sealed class SourceMirror : IDisposable
     private AudioClip? clip;
     private SoundEffectInstance? instance;
     private SoundEffect? tail;
+    private readonly List<(SoundEffectInstance Instance, SoundEffect? Tail)> draining = [];
     private bool started;
     private int seenChange = -1;
     private double lastTime;
@@ -29,6 +30,7 @@ internal sealed class SourceMirror : IDisposable
 
     public void Sync(float deltaSeconds)
     {
+        ReleaseDrained();
         var changed = source.ChangeCount != seenChange;
         seenChange = source.ChangeCount;
         var predicted = lastTime + (deltaSeconds * source.Pitch);
@@ -45,6 +47,8 @@ internal sealed class SourceMirror : IDisposable
         {
             if (source.IsPaused && instance?.State == SoundState.Playing)
                 instance.Pause();
+            else if (!source.IsPaused && EndedOnItsOwn(predicted))
+                Drain();
             else if (!source.IsPaused)
                 StopOutput();
             return;
@@ -74,7 +78,44 @@ internal sealed class SourceMirror : IDisposable
             ApplySettings(instance);
     }
 
-    public void Dispose() => Release();
+    public void Dispose()
+    {
+        Release();
+        foreach (var (sound, soundTail) in draining)
+        {
+            sound.Dispose();
+            soundTail?.Dispose();
+        }
+        draining.Clear();
+    }
+
+    /// <summary>
+    /// Whether the engine stopped the source because its clip reached the end. The device plays a little
+    /// behind the engine's clock, so the sound is left to finish instead of losing its last moments.
+    /// </summary>
+    private bool EndedOnItsOwn(double predicted) =>
+        started && clip is not null && !source.Loop && source.Pitch > 0f && predicted >= clip.Length - SeekTolerance;
+
+    private void Drain()
+    {
+        if (instance is not null)
+            draining.Add((instance, tail));
+        instance = null;
+        tail = null;
+        started = false;
+    }
+
+    private void ReleaseDrained()
+    {
+        for (var i = draining.Count - 1; i >= 0; i--)
+        {
+            if (draining[i].Instance.State != SoundState.Stopped)
+                continue;
+            draining[i].Instance.Dispose();
+            draining[i].Tail?.Dispose();
+            draining.RemoveAt(i);
+        }
+    }
 
     private void Start(double seconds)
     {
