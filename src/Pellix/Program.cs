@@ -1,3 +1,6 @@
 using Pellix;
+using Pellix.Bundles;
 
-return PlayCommand.Create().Parse(args).Invoke();
+var root = PlayCommand.Create();
+root.Subcommands.Add(BundlesCommand.Create());
+return root.Parse(args).Invoke();

@@ -25,7 +25,7 @@ public static class ContentBuilder
         if (!Directory.Exists(sourceFolder))
             throw new ContentBuildException($"The source folder {sourceFolder} does not exist.");
         var layout = ReadLayout(layoutFile);
-        var files = ListFiles(sourceFolder);
+        var files = ListFiles(sourceFolder, outFolder);
         var bundleOf = AssignBundles(layout, files);
         var dependencies = FindDependencies(sourceFolder, bundleOf, layout.Keys);
         var manifest = BundleManifest.Create(dependencies.ToDictionary(p => p.Key, p => (IEnumerable<string>)p.Value, StringComparer.Ordinal));
@@ -112,10 +112,13 @@ public static class ContentBuilder
         return [.. patterns];
     }
 
-    private static string[] ListFiles(string sourceFolder)
+    // An output folder inside the source would otherwise be packed by the next build.
+    private static string[] ListFiles(string sourceFolder, string outFolder)
     {
         var root = Path.GetFullPath(sourceFolder);
+        var output = Path.TrimEndingDirectorySeparator(Path.GetFullPath(outFolder)) + Path.DirectorySeparatorChar;
         return [.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
+            .Where(full => !full.StartsWith(output, StringComparison.Ordinal))
             .Select(full => Path.GetRelativePath(root, full).Replace(Path.DirectorySeparatorChar, '/'))
             .Order(StringComparer.Ordinal)];
     }

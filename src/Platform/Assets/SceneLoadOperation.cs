@@ -10,6 +10,7 @@ namespace Pellix.Platform.Assets;
 /// </summary>
 public sealed class SceneLoadOperation : PendingOperation
 {
+    private readonly Task reading = Task.CompletedTask;
     private volatile bool parsed;
     private SceneFile? file;
     private string? error;
@@ -24,7 +25,7 @@ public sealed class SceneLoadOperation : PendingOperation
             MarkFinished();
             return;
         }
-        _ = Task.Run(() =>
+        reading = Task.Run(() =>
         {
             try
             {
@@ -53,6 +54,9 @@ public sealed class SceneLoadOperation : PendingOperation
 
     /// <summary>0 while the file is read, 0.9 once it is parsed, 1 when the scene is open.</summary>
     public override float Progress => IsDone ? 1f : parsed ? 0.9f : 0f;
+
+    /// <summary>Blocks until the file has been read (not until done); for tests that step frames meanwhile.</summary>
+    internal bool WaitForWorker(TimeSpan timeout) => reading.Wait(timeout);
 
     private void Open()
     {
