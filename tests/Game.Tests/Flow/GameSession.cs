@@ -24,8 +24,16 @@ public sealed class GameSession : IDisposable
                 settings.PersistentDataPath = dataFolder;
             configure?.Invoke(settings);
         });
-        GameLauncher.Start(options ?? new GameOptions { Ads = Platform.Ads.AdProvider.None });
-        Settle();
+        try
+        {
+            GameLauncher.Start(options ?? new GameOptions { Ads = Platform.Ads.AdProvider.None });
+            Settle();
+        }
+        catch
+        {
+            Engine.Dispose();
+            throw;
+        }
     }
 
     public TestEngine Engine { get; }
