@@ -18,6 +18,15 @@ public sealed class TransformTweenTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Fact]
+    public void Tweens_step_after_the_per_frame_step_and_before_the_late_step_of_the_same_frame()
+    {
+        var probe = target.SceneObject.AddComponent<ScaleProbe>();
+        engine.Step(Frame);
+
+        Assert.Equal((1f, 2f), probe.Seen);
+    }
+
+    [Fact]
     public void A_tween_with_no_duration_and_no_delay_reaches_its_end_at_its_first_step()
     {
         var completedInFrame = -1;
@@ -169,5 +178,20 @@ public sealed class TransformTweenTests : IDisposable
         Assert.True(second!.IsPlaying);
         engine.Step(Frame);
         Assert.Equal(5f, target.LocalScale.X);
+    }
+
+    private sealed class ScaleProbe : Behaviour
+    {
+        private float beforeTweens;
+
+        public (float BeforeTweens, float AfterTweens) Seen { get; private set; }
+
+        protected override void OnFrame()
+        {
+            beforeTweens = Transform.LocalScale.X;
+            Transform.TweenLocalScale(new Vector3(2f), 0f);
+        }
+
+        protected override void OnLateFrame() => Seen = (beforeTweens, Transform.LocalScale.X);
     }
 }
