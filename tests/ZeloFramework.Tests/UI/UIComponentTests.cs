@@ -252,6 +252,25 @@ public sealed class UIComponentTests : IDisposable
         Assert.Equal(1, Layer(ViewLevel.COMMON).ChildCount);
     }
 
+    [Fact]
+    public void A_view_keeps_the_animation_settings_its_template_was_saved_with()
+    {
+        ui.SaveViewTemplate<TestView>("Saved", configure: view =>
+        {
+            view.openAnim.move.toggle = true;
+            view.openAnim.move.direction = Direction.TopRight;
+            view.openAnim.move.moveMode = MoveAnimation.MoveMode.MoveOut;
+            view.closeAnim.fade.endValue = 0.5f;
+            view.closeAnim.fade.ease = Pellix.Platform.Tweening.Ease.OutBack;
+        });
+
+        var view = ui.Manager.LoadView<TestView>("Saved", "Saved")!;
+
+        Assert.Equal((true, Direction.TopRight, MoveAnimation.MoveMode.MoveOut), (view.openAnim.move.toggle, view.openAnim.move.direction, view.openAnim.move.moveMode));
+        Assert.Equal((0.5f, Pellix.Platform.Tweening.Ease.OutBack), (view.closeAnim.fade.endValue, view.closeAnim.fade.ease));
+        Assert.False(view.closeAnim.IsAny);
+    }
+
     /// <summary>A view kind no template carries.</summary>
     public sealed class UIViewOfNoKind : UIView;
 }
