@@ -75,6 +75,58 @@ public sealed class GameSession : IDisposable
 
     public void Choose(int slot) => Click(Screens.gameUI!.Choices[slot - 1].BtnClick);
 
+    /// <summary>
+    /// Plays from the current talk to <paramref name="talkId"/> through the story screen, tapping and
+    /// picking the options that lead there, and stops once its text is fully shown.
+    /// </summary>
+    public void PlayTo(string talkId)
+    {
+        var picks = OptionsOnTheWay(Controller.curTalkData!.Id, talkId);
+        for (var step = 0; step < 400; step++)
+        {
+            var current = Controller.curTalkData!;
+            if (current.Id == talkId && !Controller.isTyping)
+                return;
+            if (Screens.gameUI!.ChoicePanel!.ActiveInHierarchy)
+                Choose(picks[current.Id] + 1);
+            else
+                Tap();
+        }
+        Assert.Fail($"never reached {talkId}");
+    }
+
+    // Breadth first over the story: for each question on the way, the option index to pick.
+    private Dictionary<string, int> OptionsOnTheWay(string from, string to)
+    {
+        var data = Game.Data!;
+        var previous = new Dictionary<string, (string Talk, int Option)> { [from] = ("", -1) };
+        var queue = new Queue<string>([from]);
+        while (queue.Count > 0)
+        {
+            var id = queue.Dequeue();
+            if (id == to)
+                break;
+            var talk = data.GetTalkData(id)!;
+            var choice = talk.ChoiceId == "-1" ? null : data.GetChoiceData(CtrlGame.ParseChoiceId(talk.ChoiceId));
+            var next = choice is not null
+                ? choice.NextTalkIds.Select((target, option) => (target, option))
+                : talk.DeadId == "-1" && talk.NextId.Length > 0 ? [(talk.NextId, -1)] : [];
+            foreach (var (target, option) in next)
+            {
+                if (previous.TryAdd(target, (id, option)))
+                    queue.Enqueue(target);
+            }
+        }
+        Assert.True(previous.ContainsKey(to), $"{to} cannot be reached from {from}");
+        var picks = new Dictionary<string, int>();
+        for (var id = to; id != from; id = previous[id].Talk)
+        {
+            if (previous[id].Option >= 0)
+                picks[previous[id].Talk] = previous[id].Option;
+        }
+        return picks;
+    }
+
     public bool IsOpen<T>()
         where T : UIView =>
         Views.GetView<T>() is { IsOpened: true };
