@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.Rendering;
 
@@ -19,6 +20,7 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
+    [NotSerialized]
     public int PositionCount
     {
         get => positions.Length;

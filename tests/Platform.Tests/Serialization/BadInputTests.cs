@@ -37,6 +37,17 @@ public sealed class BadInputTests : IDisposable
         Assert.StartsWith("UI/Broken.template.json", error.Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_kind_name_shared_by_two_kinds_asks_for_the_full_name_which_then_works()
+    {
+        var error = Assert.Throws<TemplateFormatException>(() => Template.Parse("""{ "name": "R", "components": [ { "$kind": "Twin" } ] }"""));
+        Assert.Contains("ambiguous", error.Message, StringComparison.Ordinal);
+
+        var root = Template.Parse("""{ "name": "R", "components": [ { "$kind": "Pellix.Platform.Tests.Serialization.TwinHolderB+Twin", "Side": 2 } ] }""").Instantiate();
+        Assert.Equal(2, root.GetComponent<TwinHolderB.Twin>()!.Side);
+        Assert.Contains("TwinHolderB+Twin", Template.FromObject(root).ToJson(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("""{ "name": "Root", "children": [ { "name": "Kid", "components": [ { "$kind": "SingleProbe" }, { "$kind": "SingleProbe" } ] } ] }""", "Root/Kid", "$kind")]
     [InlineData("""{ "name": "Root", "children": [ { "name": "Kid", "components": [ { "$kind": "FieldProbe", "Text": "Notes/missing" } ] } ] }""", "Root/Kid", "FieldProbe.Text")]
