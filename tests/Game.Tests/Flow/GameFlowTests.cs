@@ -49,7 +49,15 @@ public sealed class GameFlowTests
     private static GameSession StartedStory(GameOptions? options = null)
     {
         var session = new GameSession(options);
-        session.Click(session.Screens.privacyUI!.agreeBtn);
+        try
+        {
+            session.Click(session.Screens.privacyUI!.agreeBtn);
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
         return session;
     }
 
@@ -218,15 +226,18 @@ public sealed class GameFlowTests
     public void Keys_tap_pick_options_and_go_back_through_the_pointer()
     {
         using var session = StartedStory();
-        session.Engine.Press(Platform.UI.Key.Space);
-        session.Settle();
+        session.Controller.LoadNextChat("CH0001");
+        session.PressKey(Platform.UI.Key.Space);
         Assert.False(session.Controller.isTyping);
-        var before = session.Controller.allChatsId.Count;
-        session.Engine.Press(Platform.UI.Key.Enter);
+        Assert.Equal("CH0001", session.Controller.curTalkData!.Id);
+        session.PressKey(Platform.UI.Key.Enter);
+        Assert.Equal("CH0002", session.Controller.curTalkData!.Id);
+        session.PlayTo("CH0022");
+        session.Controller.LoadNextChat(session.Game.Data!.AllTalks.First(t => t.ChoiceId == "C1").Id);
         session.Settle();
-        Assert.Equal(before + 1, session.Controller.allChatsId.Count);
-        session.Engine.Press(Platform.UI.Key.Escape);
-        session.Settle();
+        session.PressKey(Platform.UI.Key.Digit3);
+        Assert.Equal("CH0029", session.Controller.curTalkData!.Id);
+        session.PressKey(Platform.UI.Key.Escape);
         Assert.False(session.IsOpen<UIGame>());
         Assert.True(session.IsOpen<UIMain>());
     }

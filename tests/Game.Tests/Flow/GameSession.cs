@@ -59,7 +59,17 @@ public sealed class GameSession : IDisposable
     public void Click(Button? button)
     {
         Assert.NotNull(button);
+        Assert.Null(ScreenNavigator.WhyNotPressable(button));
         Engine.Click(button);
+        Engine.Step();
+        Settle();
+    }
+
+    /// <summary>A key press: delivered next frame, pressing its widget through the pointer the frame after.</summary>
+    public void PressKey(Platform.UI.Key key)
+    {
+        Engine.Press(key);
+        Engine.RunFrames(2);
         Settle();
     }
 
@@ -138,7 +148,21 @@ public sealed class GameSession : IDisposable
             return true;
         if (game?.UI?.gameUI?.typewriterPlayer is { IsTyping: true })
             return true;
-        return Engine.Engine.Tweens.ActiveCount > 0 || Engine.Engine.HasUnfinishedOperations;
+        if (Engine.Engine.Tweens.ActiveCount > 0 || Engine.Engine.HasUnfinishedOperations)
+            return true;
+        var canvas = Main.UI?.Canvas;
+        if (canvas is null)
+            return false;
+        for (var layer = 0; layer < canvas.Transform.ChildCount; layer++)
+        {
+            var container = canvas.Transform.GetChild(layer);
+            for (var i = 0; i < container.ChildCount; i++)
+            {
+                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAnimating: true })
+                    return true;
+            }
+        }
+        return false;
     }
 
     public void Dispose() => Engine.Dispose();
