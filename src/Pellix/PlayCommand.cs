@@ -14,13 +14,14 @@ internal static class PlayCommand
         var frames = new Option<int?>("--frames") { Description = "Run this many frames, then exit (1 with --screenshot when not given).", HelpName = "N" };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
+        var mute = new Option<bool>("--mute") { Description = "Play without sound." };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 1)
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height };
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute };
         root.SetAction(parsed =>
         {
             var shot = parsed.GetValue(screenshot);
@@ -31,6 +32,7 @@ internal static class PlayCommand
                 ScreenshotPath = shot,
                 ExitAfterFrames = parsed.GetValue(frames) ?? (shot is null ? 0 : 1),
                 FixedStep = shot is not null,
+                Mute = parsed.GetValue(mute),
             };
             return Play(options);
         });

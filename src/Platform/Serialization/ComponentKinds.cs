@@ -79,7 +79,8 @@ public static class ComponentKinds
         }
     }
 
-    private static bool ReferencesEngine(Assembly assembly)
+    /// <summary>True for the engine's assembly and those built on it: where saved kinds come from.</summary>
+    internal static bool ReferencesEngine(Assembly assembly)
     {
         var engine = typeof(Component).Assembly;
         if (assembly == engine)
