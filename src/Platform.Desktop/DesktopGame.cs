@@ -20,6 +20,8 @@ public sealed class DesktopGame : Game
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
     private readonly AudioOutput audioOutput;
+    private readonly GlyphCache glyphs;
+    private readonly TextLayouter layouter;
     private FrameTarget? target;
     private UiRenderer? renderer;
     private InputMapper? inputMapper;
@@ -53,6 +55,10 @@ public sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Fonts = FontLibrary.Load(this.options.FontFolder);
+        glyphs = new GlyphCache(Fonts);
+        layouter = new TextLayouter(glyphs);
+        // Labels measure with the same layout that draws them, from the first scene built on.
+        Engine.UI.TextMeasurer = layouter;
         audioOutput = new AudioOutput(Engine.Audio, this.options.Mute);
     }
 
@@ -116,11 +122,7 @@ public sealed class DesktopGame : Game
             // Only the minimum size is lost; the window works without it.
         }
         target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
-        // Glyphs live in atlas textures, so real metrics exist only once the device does; until then
-        // the engine's headless measurer answers.
-        var glyphs = new GlyphCache(Fonts, GraphicsDevice);
-        var layouter = new TextLayouter(glyphs);
-        Engine.UI.TextMeasurer = layouter;
+        glyphs.AttachDevice(GraphicsDevice);
         renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs));
         inputMapper = new InputMapper(Engine.Input, Window);
     }

@@ -53,6 +53,11 @@ internal static class SceneCatalog
                 texture.SetPixel(x, y, y >= 4 ? Color.Red : new Color(0, 0, 1, 1));
         }
         var decoded = Texture2D.Decode(texture.EncodeToPNG(), "halves");
+        var right = UiParts.Label("RightAligned", root, new Vector2(270, 400), new Vector2(500, 40), "右", 32);
+        right.Alignment = TextAnchor.MiddleRight;
+        UiParts.Label("Typed", root, new Vector2(320, 230), new Vector2(300, 50), "你好你好", 40).VisibleCharacters = 2;
+        UiParts.Label("Runs", root, new Vector2(300, 50), new Vector2(200, 50), "<color=#FF0000>红</color>白", 40);
+
         UiParts.Image("Textured", root, new Vector2(100, 150), new Vector2(80, 80), Color.White).Sprite =
             new Sprite(decoded, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
     }

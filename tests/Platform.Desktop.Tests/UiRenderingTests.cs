@@ -46,6 +46,43 @@ public sealed class UiRenderingTests
         Assert.Equal(0, BrightPixels(scene, 60, 610, 115, 690));
     }
 
+    [Fact]
+    public void Right_aligned_text_sits_at_the_right_edge()
+    {
+        var scene = Scene.Value;
+        Assert.InRange(BrightPixels(scene, 470, 380, 520, 420), 50, 2000);
+        Assert.Equal(0, BrightPixels(scene, 20, 380, 460, 420));
+    }
+
+    [Fact]
+    public void Only_the_visible_characters_are_drawn()
+    {
+        var scene = Scene.Value;
+        // Two 40-unit glyphs from the left edge at 170; the other two would follow up to 330.
+        Assert.InRange(BrightPixels(scene, 170, 205, 252, 255), 100, 4000);
+        Assert.Equal(0, BrightPixels(scene, 255, 205, 470, 255));
+    }
+
+    [Fact]
+    public void A_coloured_run_draws_in_its_colour_and_the_rest_in_the_label_colour()
+    {
+        var scene = Scene.Value;
+        int red = 0, white = 0;
+        for (var y = 25; y < 75; y++)
+        {
+            for (var x = 200; x < 400; x++)
+            {
+                var p = scene.Pixel(x, scene.Height - 1 - y);
+                if (p.R > 200 && p.G < 60 && p.B < 60)
+                    red++;
+                if (p.R > 200 && p.G > 200 && p.B > 200)
+                    white++;
+            }
+        }
+        Assert.InRange(red, 50, 3000);
+        Assert.InRange(white, 50, 3000);
+    }
+
     private static int BrightPixels(SceneRun scene, int x0, int y0, int x1, int y1)
     {
         var count = 0;
@@ -53,7 +90,8 @@ public sealed class UiRenderingTests
         {
             for (var x = x0; x < x1; x++)
             {
-                if (scene.Pixel(x, scene.Height - 1 - y).R > 128)
+                var p = scene.Pixel(x, scene.Height - 1 - y);
+                if (p.R > 128 && p.G > 128)
                     count++;
             }
         }

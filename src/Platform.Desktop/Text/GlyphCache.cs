@@ -9,33 +9,44 @@ namespace Pellix.Platform.Desktop.Text;
 
 /// <summary>
 /// Glyph metrics and atlas places by (bold, pixel size, code point), asked of the font library once
-/// each: it draws the single glyph into a recorder instead of the screen.
+/// each. Advances and line heights need no graphics device, so text can be measured before the
+/// window exists (and in tests); atlas places are recorded by drawing the glyph into this recorder.
 /// </summary>
 internal sealed class GlyphCache : IFontStashRenderer2
 {
     private readonly FontLibrary fonts;
     private readonly Dictionary<(bool Bold, int Size, int CodePoint), GlyphInfo> glyphs = [];
+    private readonly Dictionary<(bool Bold, int Size, int CodePoint), float> advances = [];
     private readonly Dictionary<(bool Bold, int Size), int> lineHeights = [];
+    private GraphicsDevice? device;
     private GlyphInfo recorded;
 
-    public GlyphCache(FontLibrary fonts, GraphicsDevice device)
+    public GlyphCache(FontLibrary fonts) => this.fonts = fonts;
+
+    public GraphicsDevice GraphicsDevice => device ?? throw new InvalidOperationException("Glyphs are drawn only once the window's graphics device exists.");
+
+    /// <summary>Lets glyphs be rasterised into atlas textures of <paramref name="graphicsDevice"/>.</summary>
+    public void AttachDevice(GraphicsDevice graphicsDevice) => device = graphicsDevice;
+
+    public float Advance(bool bold, int size, int codePoint)
     {
-        this.fonts = fonts;
-        GraphicsDevice = device;
+        if (!advances.TryGetValue((bold, size, codePoint), out var advance))
+        {
+            var laid = fonts.Get(size, bold).GetGlyphs(char.ConvertFromUtf32(codePoint), XnaVector2.Zero);
+            advance = laid.Count > 0 ? laid[0].XAdvance : 0f;
+            advances.Add((bold, size, codePoint), advance);
+        }
+        return advance;
     }
 
-    public GraphicsDevice GraphicsDevice { get; }
-
+    /// <summary>The glyph's bitmap box and atlas place at <paramref name="size"/> pixels.</summary>
     public GlyphInfo Get(bool bold, int size, int codePoint)
     {
         if (glyphs.TryGetValue((bold, size, codePoint), out var glyph))
             return glyph;
         recorded = default;
-        var font = fonts.Get(size, bold);
-        var text = char.ConvertFromUtf32(codePoint);
-        font.DrawText(this, text, XnaVector2.Zero, XnaColor.White);
-        var laid = font.GetGlyphs(text, XnaVector2.Zero);
-        glyph = recorded with { Advance = laid.Count > 0 ? laid[0].XAdvance : 0f };
+        fonts.Get(size, bold).DrawText(this, char.ConvertFromUtf32(codePoint), XnaVector2.Zero, XnaColor.White);
+        glyph = recorded with { Advance = Advance(bold, size, codePoint) };
         glyphs.Add((bold, size, codePoint), glyph);
         return glyph;
     }

@@ -123,7 +123,7 @@ internal sealed class TextLayouter : ITextMeasurer
         return top + height;
     }
 
-    private float Advance(in LaidOutGlyph glyph) => glyph.CodePoint == '\n' ? 0f : glyphs.Get(glyph.Bold, glyph.Size, glyph.CodePoint).Advance;
+    private float Advance(in LaidOutGlyph glyph) => glyph.CodePoint == '\n' ? 0f : glyphs.Advance(glyph.Bold, glyph.Size, glyph.CodePoint);
 
     private static bool IsBlank(int codePoint) => codePoint is ' ' or '\t' or '\u3000' or '\n';
 
