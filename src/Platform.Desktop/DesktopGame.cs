@@ -1,4 +1,6 @@
 using Microsoft.Xna.Framework;
+using Pellix.Platform.Desktop.Audio;
+using Pellix.Platform.Desktop.Input;
 using Pellix.Platform.Desktop.Native;
 using Pellix.Platform.Desktop.Rendering;
 using Pellix.Platform.Desktop.Text;
@@ -10,14 +12,19 @@ namespace Pellix.Platform.Desktop;
 /// <summary>
 /// The desktop window: owns the engine, steps it once a frame at the target frame rate and draws
 /// what the engine's UI shows. Frames whose picture did not change are not drawn at all.
-/// One frame: pace → input → engine step → build the picture → GUI pass → draw (only if changed).
+/// One frame: pace → input → engine step → sound → GUI pass → collect the picture → draw (only if changed).
 /// </summary>
 public sealed class DesktopGame : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopOptions options;
     private readonly FramePacer pacer = new();
+    private readonly AudioOutput audioOutput;
+    private readonly GlyphCache glyphs;
+    private readonly TextLayouter layouter;
     private FrameTarget? target;
+    private UiRenderer? renderer;
+    private InputMapper? inputMapper;
     private bool redraw = true;
     private float sinceDraw;
     private string? screenshotRequest;
@@ -48,6 +55,11 @@ public sealed class DesktopGame : Game
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         Fonts = FontLibrary.Load(this.options.FontFolder);
+        glyphs = new GlyphCache(Fonts);
+        layouter = new TextLayouter(glyphs);
+        // Labels measure with the same layout that draws them, from the first scene built on.
+        Engine.UI.TextMeasurer = layouter;
+        audioOutput = new AudioOutput(Engine.Audio, this.options.Mute);
     }
 
     public Engine Engine { get; }
@@ -110,16 +122,23 @@ public sealed class DesktopGame : Game
             // Only the minimum size is lost; the window works without it.
         }
         target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
+        glyphs.AttachDevice(GraphicsDevice);
+        renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs));
+        inputMapper = new InputMapper(Engine.Input, Window);
     }
 
     protected override void Update(GameTime gameTime)
     {
         var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate);
+        inputMapper?.Poll(Engine.Settings.ScreenHeight, IsActive);
         Engine.Step(delta);
         FramesRun++;
+        audioOutput.Sync(delta);
         if (Engine.QuitRequested)
             return;
         Engine.RunGuiPass();
+        if (Renderer.Build(Engine, Target.Width, Target.Height))
+            redraw = true;
         sinceDraw += delta;
         var last = options.ExitAfterFrames > 0 && FramesRun >= options.ExitAfterFrames;
         if (last && options.ScreenshotPath is not null)
@@ -136,6 +155,7 @@ public sealed class DesktopGame : Game
     protected override void Draw(GameTime gameTime)
     {
         Target.BeginFrame(XnaColor.Black);
+        Renderer.Draw(Target.Width, Target.Height);
         Target.EndFrame();
         if (screenshotRequest is { } path)
         {
@@ -155,12 +175,17 @@ public sealed class DesktopGame : Game
     {
         if (disposing)
         {
+            inputMapper?.Dispose();
+            renderer?.Dispose();
             target?.Dispose();
+            audioOutput.Dispose();
             Fonts.Dispose();
             Engine.Dispose();
         }
         base.Dispose(disposing);
     }
+
+    private UiRenderer Renderer => renderer ?? throw new InvalidOperationException("The window has not been initialised yet.");
 
     private FrameTarget Target => target ?? throw new InvalidOperationException("The window has not been initialised yet.");
 

@@ -31,6 +31,9 @@ public sealed class DesktopOptions
     /// </summary>
     public bool FixedStep { get; set; }
 
+    /// <summary>Plays every sound at zero volume.</summary>
+    public bool Mute { get; set; }
+
     /// <summary>Seconds between redraws of an unchanged frame, so a window uncovered by another heals.</summary>
     public float RefreshSeconds { get; set; } = 1f;
 }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Pellix.Platform.Audio;
 using Pellix.Platform.Gui;
 using Pellix.Platform.Media;
+using Pellix.Platform.Physics;
 using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Storage;
@@ -46,6 +47,11 @@ public sealed class Engine : IDisposable
         Audio = new AudioSystem();
         Graphics = new GraphicsSystem();
         Media = new MediaSystem();
+        // The resource folder learns to read the media, rendering and physics asset kinds.
+        AudioAssets.Register();
+        RenderingAssets.Register();
+        MediaAssets.Register();
+        PhysicsAssets.Register();
         UI = new UISystem();
         Input = new InputModule();
         Gui = new GuiSystem(this);

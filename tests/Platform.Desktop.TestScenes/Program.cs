@@ -13,9 +13,9 @@ if (args.Length < 2 || !SceneCatalog.TryGet(args[0], out var scene))
 var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3;
 var data = Directory.CreateTempSubdirectory("pellix-scene-").FullName;
 var settings = new EngineSettings { PersistentDataPath = data, StreamingAssetsPath = data };
-using var game = new DesktopGame(new DesktopOptions { FixedStep = true, ScreenshotPath = args[1], ExitAfterFrames = frames }, settings);
+using var game = new DesktopGame(new DesktopOptions { FixedStep = !scene.RealTime, ScreenshotPath = args[1], ExitAfterFrames = frames }, settings);
 var facts = new SceneFacts();
-scene(game, facts);
+scene.Build(game, facts);
 game.Run();
 facts.Print();
 return game.ExitCode;

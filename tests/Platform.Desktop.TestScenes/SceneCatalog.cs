@@ -1,23 +1,94 @@
+using System.Numerics;
+using Pellix.Platform.Audio;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
+using Pellix.Platform.UI;
 
 namespace Pellix.Platform.Desktop.TestScenes;
 
 /// <summary>The scenes the display tests draw, by name.</summary>
 internal static class SceneCatalog
 {
-    private static readonly Dictionary<string, Action<DesktopGame, SceneFacts>> Scenes = new()
+    private static readonly Dictionary<string, TestScene> Scenes = new()
     {
-        ["empty"] = (_, _) => { },
-        ["window"] = WindowScene,
+        ["empty"] = new((_, _) => { }),
+        ["window"] = new(WindowScene),
+        ["tone"] = new(ToneScene, RealTime: true),
+        ["ui"] = new(UiScene),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
 
-    public static bool TryGet(string name, out Action<DesktopGame, SceneFacts> scene) => Scenes.TryGetValue(name, out scene!);
+    public static bool TryGet(string name, out TestScene scene) => Scenes.TryGetValue(name, out scene!);
+
+    /// <summary>
+    /// Every kind of element at a known place (screen pixels from the bottom-left) on a black screen.
+    /// The display tests check these places; keep the two in step.
+    /// </summary>
+    private static void UiScene(DesktopGame game, SceneFacts facts)
+    {
+        var root = UiParts.Canvas().Transform;
+        UiParts.Image("Red", root, new Vector2(100, 800), new Vector2(100, 100), Color.Red);
+        UiParts.Label("Chinese", root, new Vector2(300, 650), new Vector2(360, 80), "你好，世界", 48);
+        UiParts.Image("Rotated", root, new Vector2(400, 800), new Vector2(100, 100), new Color(0, 1, 0, 1)).Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+
+        var group = UiParts.Rect("Group", root, new Vector2(100, 500), new Vector2(100, 100));
+        group.SceneObject.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        UiParts.Image("HalfWhite", group, new Vector2(50, 50), new Vector2(100, 100), Color.White);
+
+        var viewport = UiParts.Rect("Viewport", root, new Vector2(400, 500), new Vector2(100, 100));
+        viewport.SceneObject.AddComponent<RectClip>();
+        UiParts.Image("Clipped", viewport, new Vector2(50, 50), new Vector2(200, 200), new Color(0, 0, 1, 1));
+
+        var bar = UiParts.Image("Bar", root, new Vector2(270, 300), new Vector2(200, 40), Color.Yellow);
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.5f;
+
+        // A texture through PNG: top half red, bottom half blue, drawn the right way up.
+        var texture = new Texture2D(8, 8);
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 8; x++)
+                texture.SetPixel(x, y, y >= 4 ? Color.Red : new Color(0, 0, 1, 1));
+        }
+        var decoded = Texture2D.Decode(texture.EncodeToPNG(), "halves");
+        var right = UiParts.Label("RightAligned", root, new Vector2(270, 400), new Vector2(500, 40), "右", 32);
+        right.Alignment = TextAnchor.MiddleRight;
+        UiParts.Label("Typed", root, new Vector2(320, 230), new Vector2(300, 50), "你好你好", 40).VisibleCharacters = 2;
+        UiParts.Label("Runs", root, new Vector2(300, 50), new Vector2(200, 50), "<color=#FF0000>红</color>白", 40);
+
+        UiParts.Image("Textured", root, new Vector2(100, 150), new Vector2(80, 80), Color.White).Sprite =
+            new Sprite(decoded, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+    }
+
+    // One second of a 440 Hz sine at half scale, started on the first frame.
+    private static void ToneScene(DesktopGame game, SceneFacts facts)
+    {
+        const int rate = 44100;
+        var samples = new float[rate];
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] = 0.5f * MathF.Sin(2 * MathF.PI * 440 * i / rate);
+        var source = new SceneObject("Tone").AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.Clip = AudioClip.Create("Tone", samples, 1, rate);
+        var probe = source.SceneObject.AddComponent<FrameProbe>();
+        probe.OnFrameNumber = frame =>
+        {
+            if (frame == 1)
+                source.Play();
+            if (frame == 2)
+                facts.Add("playing", source.IsPlaying);
+        };
+    }
 
     // Resizes the window during the run (once larger, once below the minimum) and round-trips the clipboard.
     private static void WindowScene(DesktopGame game, SceneFacts facts)
     {
+        var canvas = UiParts.Canvas();
+        var scaler = canvas.SceneObject.AddComponent<CanvasScaler>();
+        scaler.ScaleMode = CanvasScaleMode.ScaleWithScreenSize;
+        scaler.ReferenceResolution = new Vector2(540, 960);
         var probe = new SceneObject("Probe").AddComponent<FrameProbe>();
         probe.OnFrameNumber = frame =>
         {
@@ -25,6 +96,7 @@ internal static class SceneCatalog
             {
                 case 1:
                     facts.Add("screen.start", $"{Screen.Width}x{Screen.Height}");
+                    facts.Add("scale.start", canvas.ScaleFactor);
                     App.ClipboardText = "剪贴板 clip ✓";
                     facts.Add("clipboard", App.ClipboardText);
                     facts.Add("clipboard.os", game.Host.UsesOsClipboard);
@@ -32,10 +104,11 @@ internal static class SceneCatalog
                     break;
                 case 2:
                     facts.Add("screen.minimum", $"{Screen.Width}x{Screen.Height}");
-                    game.Resize(720, 1000);
+                    game.Resize(720, 1280);
                     break;
                 case 3:
                     facts.Add("screen.resized", $"{Screen.Width}x{Screen.Height}");
+                    facts.Add("scale.resized", canvas.ScaleFactor);
                     break;
             }
         };

@@ -11,8 +11,17 @@ public sealed class WindowTests
 
         Assert.Equal("540x960", run.Facts["screen.start"]);
         Assert.Equal($"{DesktopOptions.MinimumWidth}x{DesktopOptions.MinimumHeight}", run.Facts["screen.minimum"]);
-        Assert.Equal("720x1000", run.Facts["screen.resized"]);
-        Assert.Equal((720, 1000), (run.Width, run.Height));
+        Assert.Equal("720x1280", run.Facts["screen.resized"]);
+        Assert.Equal((720, 1280), (run.Width, run.Height));
+    }
+
+    [Fact]
+    public void A_resize_changes_the_scale_of_a_canvas_that_scales_with_the_screen()
+    {
+        var run = SceneRun.Draw("window", frames: 3);
+
+        Assert.Equal(1f, float.Parse(run.Facts["scale.start"], System.Globalization.CultureInfo.InvariantCulture), 3);
+        Assert.Equal(720f / 540f, float.Parse(run.Facts["scale.resized"], System.Globalization.CultureInfo.InvariantCulture), 3);
     }
 
     [Fact]

@@ -6,8 +6,8 @@ namespace Pellix.Platform.Assets;
 /// An open asset bundle (format in docs/bundles.md). Opening checks the whole archive first, so a bad
 /// one opens nothing. An asset answers to its path inside the bundle, its file name, or its file name
 /// with trailing extensions removed ("UI/UIGame.template.json", "UIGame.template", "UIGame");
-/// the first asset, in archive order, whose kind fits wins. Each asset is read once per bundle and
-/// kind. Every open bundle is listed in <see cref="OpenBundles"/>; one name can be open once.
+/// the first asset, in archive order, whose kind fits wins. Each file is read once per bundle and
+/// kind, and an asset already read serves every kind it is. Every open bundle is listed in <see cref="OpenBundles"/>; one name can be open once.
 /// </summary>
 public sealed class Bundle
 {
@@ -15,7 +15,7 @@ public sealed class Bundle
 
     private readonly List<KeyValuePair<string, byte[]>> entries;
     private readonly Dictionary<string, List<int>> byName = new(StringComparer.Ordinal);
-    private readonly Dictionary<(int Entry, Type Kind), Asset> cache = [];
+    private readonly Dictionary<int, List<Asset>> cache = [];
     private readonly List<Asset> loaded = [];
 
     static Bundle() => EngineStatics.RegisterReset(open.Clear);
@@ -117,7 +117,7 @@ public sealed class Bundle
             return null;
         foreach (var index in candidates)
         {
-            if (cache.TryGetValue((index, kind), out var cached) && cached.IsAlive)
+            if (Cached(index, kind) is { } cached)
                 return cached;
             var (path, data) = entries[index];
             if (!BundleAssetReader.CanRead(kind, path))
@@ -134,7 +134,9 @@ public sealed class Bundle
             }
             if (asset is null)
                 continue;
-            cache[(index, kind)] = asset;
+            if (!cache.TryGetValue(index, out var list))
+                cache[index] = list = [];
+            list.Add(asset);
             loaded.Add(asset);
             return asset;
         }
@@ -192,6 +194,19 @@ public sealed class Bundle
     }
 
     public override string ToString() => Name;
+
+    // One asset per file serves every kind it is: asked as Asset after TextAsset gives the same object.
+    private Asset? Cached(int index, Type kind)
+    {
+        if (!cache.TryGetValue(index, out var list))
+            return null;
+        foreach (var asset in list)
+        {
+            if (asset.IsAlive && kind.IsInstanceOfType(asset))
+                return asset;
+        }
+        return null;
+    }
 
     /// <summary>The path, the file name, and the file name without each trailing extension in turn.</summary>
     private static IEnumerable<string> NamesOf(string path)

@@ -32,6 +32,12 @@ public static class ResourceFolder
             var full = Path.Combine(root, normal + loader.Extension);
             if (!File.Exists(full))
                 continue;
+            // Asked for by a base kind (a light's cookie as any texture) after being loaded as its own kind: the same asset.
+            if (loaded.TryGetValue((normal, loader.Kind), out var known) && known.IsAlive)
+            {
+                loaded[(normal, kind)] = known;
+                return known;
+            }
             Asset asset;
             try
             {

@@ -1,4 +1,5 @@
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.Audio;
 
@@ -105,6 +106,7 @@ public sealed class AudioSource : Behaviour
     public bool BypassReverbZones { get => bypassReverbZones; set => Set(ref bypassReverbZones, value); }
 
     /// <summary>Playback position in seconds; setting it seeks (clamped to the clip).</summary>
+    [NotSerialized]
     public float Time
     {
         get => (float)time;

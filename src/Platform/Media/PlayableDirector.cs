@@ -1,4 +1,5 @@
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.Media;
 
@@ -25,6 +26,7 @@ public sealed class PlayableDirector : Behaviour
     public double InitialTime { get; set; }
 
     /// <summary>Seconds into the timeline; settable to seek.</summary>
+    [NotSerialized]
     public double Time { get; set; }
 
     public double Duration => PlayableAsset?.Duration ?? 0;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.Physics;
 
@@ -44,6 +45,7 @@ public sealed class Rigidbody : Component
     public RigidbodyConstraints Constraints { get; set; } = RigidbodyConstraints.None;
 
     /// <summary>World units per second; setting a non-zero velocity wakes the body.</summary>
+    [NotSerialized]
     public Vector3 Velocity
     {
         get => velocity;
@@ -56,6 +58,7 @@ public sealed class Rigidbody : Component
     }
 
     /// <summary>Degrees per second about each axis.</summary>
+    [NotSerialized]
     public Vector3 AngularVelocity { get; set; }
 
     /// <summary>Diagonal of the inertia tensor in the frame given by <see cref="InertiaTensorRotation"/>.</summary>

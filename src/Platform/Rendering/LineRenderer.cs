@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
 
 namespace Pellix.Platform.Rendering;
 
@@ -19,6 +20,7 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>Number of points; growing adds points at the origin, shrinking drops the last ones.</summary>
+    [NotSerialized]
     public int PositionCount
     {
         get => positions.Length;
@@ -43,7 +45,7 @@ public sealed class LineRenderer : Component
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Extra vertices rounding each corner, 0 to 90; kept for renderers, the bake joins segments straight.</summary>
+    /// <summary>Extra vertices rounding each bend, 0 to 90.</summary>
     public int NumCornerVertices
     {
         get;

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Text.Json;
 
 namespace Pellix.Platform.Serialization;
 
@@ -11,7 +12,7 @@ namespace Pellix.Platform.Serialization;
 /// </summary>
 internal sealed class CallbackMethod
 {
-    private static readonly ConcurrentDictionary<(Type Target, string Name, bool HasConstant, Type? ListArgument), CallbackMethod?> cache = new();
+    private static readonly ConcurrentDictionary<(Type Target, string Name, JsonValueKind Constant, Type? ListArgument), CallbackMethod?> cache = new();
 
     private CallbackMethod(MethodInfo method, Type targetType)
     {
@@ -31,13 +32,14 @@ internal sealed class CallbackMethod
 
     /// <summary>
     /// The public instance method <paramref name="name"/> of <paramref name="targetType"/> fitting the
-    /// entry: with a constant, one parameter of a leaf kind; without, no parameter or (for a list with an
-    /// argument) one parameter the list's argument can be passed to. Null when none fits.
+    /// entry: with a constant (<paramref name="constant"/> is its JSON kind, Undefined for none), one
+    /// parameter of a leaf kind, preferring one the JSON form fits; without, no parameter or (for a list
+    /// with an argument) one parameter the list's argument can be passed to. Null when none fits.
     /// </summary>
-    public static CallbackMethod? Find(Type targetType, string name, bool hasConstant, Type? listArgument) =>
-        cache.GetOrAdd((targetType, name, hasConstant, listArgument), static key => Search(key.Target, key.Name, key.HasConstant, key.ListArgument));
+    public static CallbackMethod? Find(Type targetType, string name, JsonValueKind constant, Type? listArgument) =>
+        cache.GetOrAdd((targetType, name, constant, listArgument), static key => Search(key.Target, key.Name, key.Constant, key.ListArgument));
 
-    private static CallbackMethod? Search(Type targetType, string name, bool hasConstant, Type? listArgument)
+    private static CallbackMethod? Search(Type targetType, string name, JsonValueKind constant, Type? listArgument)
     {
         MethodInfo? best = null;
         foreach (var method in targetType.GetMethods(BindingFlags.Instance | BindingFlags.Public))
@@ -45,10 +47,13 @@ internal sealed class CallbackMethod
             if (method.Name != name || method.IsGenericMethodDefinition)
                 continue;
             var parameters = method.GetParameters();
-            if (hasConstant)
+            if (constant != JsonValueKind.Undefined)
             {
-                if (parameters.Length == 1 && SerialType.TryOf(parameters[0].ParameterType)?.Kind == SerialKind.Leaf)
+                if (parameters.Length != 1 || SerialType.TryOf(parameters[0].ParameterType)?.Kind != SerialKind.Leaf)
+                    continue;
+                if (Fits(parameters[0].ParameterType, constant))
                     return new CallbackMethod(method, targetType);
+                best ??= method;
             }
             else if (parameters.Length == 0)
             {
@@ -62,4 +67,13 @@ internal sealed class CallbackMethod
         }
         return best is null ? null : new CallbackMethod(best, targetType);
     }
+
+    private static bool Fits(Type parameter, JsonValueKind constant) => constant switch
+    {
+        JsonValueKind.String => parameter == typeof(string) || parameter.IsEnum,
+        JsonValueKind.True or JsonValueKind.False => parameter == typeof(bool),
+        JsonValueKind.Number => parameter.IsPrimitive && parameter != typeof(bool),
+        JsonValueKind.Array => !parameter.IsPrimitive && parameter != typeof(string),
+        _ => false,
+    };
 }

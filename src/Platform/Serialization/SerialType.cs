@@ -44,7 +44,7 @@ internal sealed class SerialType
 
     public bool IsArray { get; private init; }
 
-    /// <summary>Makes an empty object (plain classes) or a list of the given length (list kinds).</summary>
+    /// <summary>Makes an empty object (plain classes, or a boxed default of a plain struct) or a list of the given length (list kinds).</summary>
     public Func<int, object>? Factory { get; private init; }
 
     /// <summary>Argument type of a <see cref="CallbackList{T}"/>, null for <see cref="CallbackList"/>.</summary>
@@ -123,6 +123,11 @@ internal sealed class SerialType
         {
             return new SerialType(type, SerialKind.List) { Element = listElement, Factory = CompileListFactory(type) };
         }
+        if (IsPlainStruct(type))
+        {
+            var make = Expression.Lambda<Func<object>>(Expression.Convert(Expression.Default(type), typeof(object))).Compile();
+            return new SerialType(type, SerialKind.Object) { Factory = _ => make() };
+        }
         if (IsPlainClass(type))
         {
             var ctor = type.GetConstructor(Type.EmptyTypes)!;
@@ -134,8 +139,14 @@ internal sealed class SerialType
 
     private static bool IsListElement(SerialType element) => element.Kind != SerialKind.Callback;
 
+    // Plain kinds come from our own assemblies: library structs and classes (times, matrices, builders)
+    // would otherwise be saved member by member and silently lose what they hold.
+    private static bool IsPlainStruct(Type type) =>
+        ComponentKinds.ReferencesEngine(type.Assembly) && type.IsValueType && !type.IsPrimitive && !type.IsEnum && !type.IsGenericTypeDefinition
+        && Nullable.GetUnderlyingType(type) is null && !type.IsByRefLike;
+
     private static bool IsPlainClass(Type type) =>
-        type.IsClass && !type.IsAbstract && !type.IsGenericTypeDefinition
+        ComponentKinds.ReferencesEngine(type.Assembly) && type.IsClass && !type.IsAbstract && !type.IsGenericTypeDefinition
         && !typeof(Delegate).IsAssignableFrom(type) && !typeof(IEnumerable).IsAssignableFrom(type)
         && !typeof(EngineObject).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null;
 
@@ -222,7 +233,9 @@ internal sealed class SerialType
     {
         var target = Expression.Parameter(typeof(object), "target");
         var value = Expression.Parameter(typeof(object), "value");
-        var access = Expression.MakeMemberAccess(Expression.Convert(target, declaring), member);
+        // A struct is changed inside its box, which the caller then stores back.
+        Expression instance = declaring.IsValueType ? Expression.Unbox(target, declaring) : Expression.Convert(target, declaring);
+        var access = Expression.MakeMemberAccess(instance, member);
         var assign = Expression.Assign(access, Expression.Convert(value, valueType));
         return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
     }

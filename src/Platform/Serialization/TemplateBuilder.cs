@@ -149,6 +149,15 @@ internal sealed class TemplateBuilder
             FillCallbacks(member.Type.PersistentOf!(list), value.Value as CallbackValue);
             return;
         }
+        if (member.Type.Type.IsValueType && value.Value is ObjectValue fields)
+        {
+            // A struct starts from the value the code gave it, so fields the file leaves out keep it.
+            var box = member.Get(target)!;
+            foreach (var field in fields.Values)
+                Assign(box, field);
+            member.Set!(target, box);
+            return;
+        }
         member.Set!(target, Materialize(value.Value, member.Type));
     }
 

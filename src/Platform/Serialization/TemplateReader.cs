@@ -90,7 +90,11 @@ internal sealed class TemplateReader
     private void ReadNode(JsonElement json, int parent, string parentPath, Dictionary<string, int> siblingNames)
     {
         if (json.ValueKind != JsonValueKind.Object)
-            throw new TemplateFormatException(file, parentPath.Length > 0 ? parentPath : null, "children", $"Expected an object, found {LeafCodec.Found(json)}.");
+        {
+            throw parent < 0
+                ? new TemplateFormatException(file, null, null, $"Expected an object, found {LeafCodec.Found(json)}.")
+                : new TemplateFormatException(file, parentPath, "children", $"Expected an object, found {LeafCodec.Found(json)}.");
+        }
         var name = json.TryGetProperty("name", out var nameJson) && nameJson.ValueKind == JsonValueKind.String ? nameJson.GetString()! : null;
         if (name is null)
             throw new TemplateFormatException(file, parentPath.Length > 0 ? parentPath : null, "name", "Every object needs a \"name\" string.");
@@ -103,11 +107,14 @@ internal sealed class TemplateReader
         var tag = "Untagged";
         var components = default(JsonElement);
         var children = default(JsonElement);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in json.EnumerateObject())
         {
             var value = property.Value;
             try
             {
+                if (!seen.Add(property.Name))
+                    throw new ValueProblem("The key is written twice.");
                 switch (property.Name)
                 {
                     case "name":
@@ -219,7 +226,9 @@ internal sealed class TemplateReader
                 continue;
             var field = $"{kindName}.{property.Name}";
             var member = kind.FindMember(property.Name)
-                ?? throw new TemplateFormatException(file, path, field, $"{kindName} has no serialised field \"{property.Name}\".");
+                ?? throw new TemplateFormatException(file, path, field, NoSuchField(kind, property.Name));
+            if (values.Exists(v => v.Member == member))
+                throw new TemplateFormatException(file, path, field, "The field is written twice.");
             values.Add(new MemberValue(member, ReadValue(property.Value, member.Type, path, field)));
         }
         return new ComponentData(kind) { Values = [.. values] };
@@ -269,7 +278,7 @@ internal sealed class TemplateReader
 
     private ObjectValue? ReadObject(JsonElement json, SerialType type, string path, string field)
     {
-        if (json.ValueKind == JsonValueKind.Null)
+        if (json.ValueKind == JsonValueKind.Null && !type.Type.IsValueType)
             return null;
         if (json.ValueKind != JsonValueKind.Object)
             throw LeafCodec.Expected($"an object ({type.Type.Name})", json);
@@ -278,7 +287,9 @@ internal sealed class TemplateReader
         {
             var inner = $"{field}.{property.Name}";
             var member = type.FindMember(property.Name)
-                ?? throw new TemplateFormatException(file, path, inner, $"{type.Type.Name} has no serialised field \"{property.Name}\".");
+                ?? throw new TemplateFormatException(file, path, inner, NoSuchField(type, property.Name));
+            if (values.Exists(v => v.Member == member))
+                throw new TemplateFormatException(file, path, inner, "The field is written twice.");
             values.Add(new MemberValue(member, ReadValue(property.Value, member.Type, path, inner)));
         }
         return new ObjectValue([.. values]);
@@ -438,7 +449,7 @@ internal sealed class TemplateReader
             reference = ReferenceValue.Internal(node, FindRecord(node, targetType, 0, target));
         }
         var hasConstant = argument.ValueKind != JsonValueKind.Undefined;
-        var found = CallbackMethod.Find(targetType, method, hasConstant, listType.CallbackArgument)
+        var found = CallbackMethod.Find(targetType, method, argument.ValueKind, listType.CallbackArgument)
             ?? throw new ValueProblem(hasConstant
                 ? $"{targetType.Name} has no public method \"{method}\" taking one argument of a simple kind."
                 : $"{targetType.Name} has no public method \"{method}\" without parameters{(listType.CallbackArgument is { } a ? $" or taking a {a.Name}" : "")}.");
@@ -459,6 +470,17 @@ internal sealed class TemplateReader
             Method = found,
             Constant = constant,
         };
+    }
+
+    private static string NoSuchField(SerialType kind, string name)
+    {
+        var message = $"{kind.Type.Name} has no serialised field \"{name}\".";
+        foreach (var member in kind.Members)
+        {
+            if (string.Equals(member.Name, name, StringComparison.OrdinalIgnoreCase))
+                return $"{message} Did you mean \"{member.Name}\"?";
+        }
+        return message;
     }
 
     private static int ReadLayer(JsonElement value)

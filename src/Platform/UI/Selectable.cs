@@ -1,3 +1,4 @@
+using Pellix.Platform.Media;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
 
@@ -68,6 +69,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         }
     }
 
+    /// <summary>The states an animation transition plays on the widget's animator, by state name.</summary>
     public AnimationTriggers AnimationTriggers { get; set; } = AnimationTriggers.Default;
 
     /// <summary>The graphic the transition acts on; by default the graphic on the widget's own object.</summary>
@@ -93,9 +95,6 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     /// <summary>The state shown now.</summary>
     public SelectionState CurrentState => Evaluate();
-
-    /// <summary>The animation trigger of the current state, for an animation transition.</summary>
-    public string CurrentAnimationTrigger => AnimationTriggers.TriggerFor(Evaluate());
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -207,6 +206,22 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
             case SelectionTransition.SpriteSwap when graphic is Image image:
                 image.OverrideSprite = spriteState.SpriteFor(state);
                 break;
+            case SelectionTransition.Animation when GetComponent<Animator>() is { Controller: { } controller } animator:
+                var trigger = AnimationTriggers.TriggerFor(state);
+                if (HasState(controller, trigger))
+                    animator.Play(trigger);
+                break;
         }
+    }
+
+    /// <summary>Whether a layer has a state named after the trigger; states a controller lacks are skipped quietly.</summary>
+    private static bool HasState(AnimatorController controller, string name)
+    {
+        foreach (var layer in controller.Layers)
+        {
+            if (layer.IndexOf(name) >= 0)
+                return true;
+        }
+        return false;
     }
 }

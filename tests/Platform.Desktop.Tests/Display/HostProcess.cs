@@ -12,7 +12,7 @@ internal static class HostProcess
     public const string Host = "pellix";
     public const string TestScenes = "desktop-test-scenes";
 
-    public static Result Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment = null)
+    public static Result Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program))
         {
@@ -22,7 +22,8 @@ internal static class HostProcess
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        // A null value takes the variable out of the child's environment.
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[name] = value;
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The host did not start.");
         var stdout = process.StandardOutput.ReadToEndAsync();

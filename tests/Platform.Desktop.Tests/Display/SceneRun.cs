@@ -5,11 +5,15 @@ namespace Pellix.Platform.Desktop.Tests.Display;
 /// <summary>One test scene drawn in a child process: its last frame's pixels and the facts it printed.</summary>
 internal sealed class SceneRun
 {
-    private SceneRun(ImageResult image, IReadOnlyDictionary<string, string> facts)
+    private SceneRun(string output, ImageResult image, IReadOnlyDictionary<string, string> facts)
     {
+        Output = output;
         Image = image;
         Facts = facts;
     }
+
+    /// <summary>Everything the scene's process printed.</summary>
+    public string Output { get; }
 
     public ImageResult Image { get; }
 
@@ -19,11 +23,11 @@ internal sealed class SceneRun
 
     public int Height => Image.Height;
 
-    public static SceneRun Draw(string scene, int frames = 3)
+    public static SceneRun Draw(string scene, int frames = 3, IReadOnlyDictionary<string, string?>? environment = null)
     {
         DisplayRequirement.Require();
         var file = Path.Combine(Directory.CreateTempSubdirectory("pellix-scene-").FullName, scene + ".png");
-        var run = HostProcess.Run(HostProcess.TestScenes, [scene, file, $"{frames}"]);
+        var run = HostProcess.Run(HostProcess.TestScenes, [scene, file, $"{frames}"], environment);
         Assert.True(run.ExitCode == 0 && File.Exists(file), $"Scene \"{scene}\" failed ({run.ExitCode}): {run.Output}");
         var facts = new Dictionary<string, string>();
         foreach (var line in run.Output.Split('\n'))
@@ -32,7 +36,7 @@ internal sealed class SceneRun
             if (equals > 0 && !line.StartsWith('['))
                 facts[line[..equals]] = line[(equals + 1)..].TrimEnd('\r');
         }
-        return new SceneRun(ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha), facts);
+        return new SceneRun(run.Output, ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha), facts);
     }
 
     /// <summary>The pixel at (x, y), top-left origin, as 0–255 channels.</summary>

@@ -40,6 +40,7 @@ public sealed class BundleTests : IDisposable
 
         Assert.Equal("""{"n":2}""", notes?.Text);
         Assert.Same(notes, bundle.LoadAsset<TextAsset>("Notes"));
+        Assert.Same(notes, bundle.LoadAsset<Pellix.Platform.Scenes.Asset>("Notes"));
         Assert.Equal("first", bundle.LoadAsset<TextAsset>("UI/Notes.txt")?.Text);
         Assert.Null(bundle.LoadAsset<Template>("Notes"));
         Assert.Null(bundle.LoadAsset<TextAsset>("Nothing"));

@@ -5,7 +5,9 @@ namespace Pellix.Platform.Tests.Assets;
 
 public sealed class SceneLoadTests : IDisposable
 {
-    private readonly TestEngine engine = new(settings => settings.ScenesPath = Path.Combine(Path.GetTempPath(), "pellix-no-scenes-here"));
+    private readonly TestEngine engine = new();
+
+    public SceneLoadTests() => engine.Engine.Settings.ScenesPath = Path.Combine(engine.DataFolder, "Scenes");
 
     public void Dispose() => engine.Dispose();
 
@@ -46,6 +48,18 @@ public sealed class SceneLoadTests : IDisposable
         engine.Step();
 
         Assert.Equal("Door", loader.FirstRoot);
+    }
+
+    [Fact]
+    public void WithoutABundleTheSceneComesFromTheScenesFolder()
+    {
+        Directory.CreateDirectory(engine.Engine.Settings.ScenesPath);
+        File.WriteAllText(Path.Combine(engine.Engine.Settings.ScenesPath, "Menu.scene.json"), """{ "scene": "Menu", "roots": [ { "name": "Panel" } ] }""");
+
+        var load = SceneLoader.AddAsync("Menu");
+        RunUntilDone(load);
+
+        Assert.Equal(["Panel"], load.Scene?.GetRootObjects().Select(o => o.Name));
     }
 
     [Fact]

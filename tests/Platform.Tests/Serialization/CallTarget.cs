@@ -19,5 +19,11 @@ public sealed class CallTarget : Component
 
     public void Mood(ProbeMood mood) => Calls.Add($"mood {Name} {mood}");
 
+    public void Show(string text) => Calls.Add($"show text {text}");
+
+    public void Show(int number) => Calls.Add($"show number {number}");
+
+    public void Show(bool flag) => Calls.Add($"show flag {flag}");
+
     public void Take(int value) => Calls.Add($"take {Name} {value}");
 }

@@ -41,6 +41,19 @@ public sealed class CallbackBindingTests : IDisposable
             (list.Persistent[0].TargetPath, list.Persistent[0].ComponentKind, list.Persistent[0].MethodName, list.Persistent[0].Argument));
     }
 
+    [Theory]
+    [InlineData("\"7\"", "show text 7")]
+    [InlineData("7", "show number 7")]
+    [InlineData("true", "show flag True")]
+    public void Among_overloads_the_constant_picks_the_one_its_written_form_fits(string argument, string expected)
+    {
+        var json = $$"""{ "name": "P", "components": [ { "$kind": "CallTarget", "OnPress": [ { "target": "P", "kind": "CallTarget", "method": "Show", "argument": {{argument}} } ] } ] }""";
+
+        Template.Parse(json).Instantiate().GetComponent<CallTarget>()!.OnPress.Invoke();
+
+        Assert.Equal([expected], CallTarget.Calls);
+    }
+
     [Fact]
     public void Entries_without_a_constant_receive_the_list_argument()
     {

@@ -28,6 +28,10 @@ public sealed class FieldProbe : Behaviour
     public List<Vector2> Points = [];
     public ProbeSound? Sound;
     public ProbeSound[] Sounds = [];
+    public ProbeSpacing Spacing;
+    public ProbeTints Tints { get; set; } = ProbeTints.Default;
+    public ProbeSpacing[] Margins = [];
+    public DateTime NotAPlainKind;
     public SceneObject? Other;
     public FieldProbe? Peer;
     public Transform? Anchor;

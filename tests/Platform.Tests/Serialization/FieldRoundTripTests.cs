@@ -52,6 +52,9 @@ public sealed class FieldRoundTripTests : IDisposable
         """{ "Key": "rain", "Steps": [1, 2], "Notes": "Notes/hello", "Fallback": null, "Volume": 0.5 }""")]
     [InlineData("Sounds", """[ { "Key": "a", "Fallback": { "Key": "b" } }, null ]""",
         """[ { "Key": "a", "Steps": [], "Notes": null, "Fallback": { "Key": "b", "Steps": [], "Notes": null, "Fallback": null, "Volume": 1 }, "Volume": 1 }, null ]""")]
+    [InlineData("Spacing", """{ "Left": 4, "Right": 6 }""", """{ "Left": 4, "Right": 6 }""")]
+    [InlineData("Tints", """{ "Fade": 0.5 }""", """{ "Normal": [1, 1, 1, 1], "Pressed": [0.5, 0.5, 0.5, 1], "Fade": 0.5 }""")]
+    [InlineData("Margins", """[ { "Left": 1 }, { "Right": 2 } ]""", """[ { "Left": 1, "Right": 0 }, { "Left": 0, "Right": 2 } ]""")]
     [InlineData("Other", "\"Root/Child\"", "\"Root/Child\"")]
     [InlineData("Peer", "\"Root/Child\"", "\"Root/Child\"")]
     [InlineData("Peer", """{ "path": "Root", "kind": "FieldProbe" }""", "\"Root\"")]
@@ -113,6 +116,7 @@ public sealed class FieldRoundTripTests : IDisposable
 
         Assert.DoesNotContain("Ignored", json, StringComparison.Ordinal);
         Assert.DoesNotContain("NotSaved", json, StringComparison.Ordinal);
+        Assert.DoesNotContain("NotAPlainKind", json, StringComparison.Ordinal);
         Assert.DoesNotContain("Secret\"", json, StringComparison.Ordinal);
         Assert.Contains("\"secret\"", json, StringComparison.Ordinal);
     }

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Graphics;
+using Pellix.Platform.Desktop.Text;
+using Pellix.Platform.UI;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
+using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
+
+namespace Pellix.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Draws the engine's UI: root canvases by sort order (ties in the order they were enabled), each
+/// canvas's graphics in hierarchy order, every element as quads placed by its world matrix, coloured
+/// with its colour times the canvas groups' alpha, clipped by the rectangle clips above it.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly BasicEffect effect;
+    private readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly List<Canvas> order = [];
+    private readonly TextMesher text;
+    private int pruneVersion = -1;
+
+    public UiRenderer(GraphicsDevice device, TextMesher text)
+    {
+        this.device = device;
+        this.text = text;
+        Textures = new TextureCache(device);
+        Batch = new QuadBatch();
+        effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+    }
+
+    public TextureCache Textures { get; }
+
+    public QuadBatch Batch { get; }
+
+    /// <summary>Collects the frame's quads; true when the picture differs from the last frame's.</summary>
+    public bool Build(Engine engine, int width, int height)
+    {
+        Batch.Begin();
+        var ui = engine.UI;
+        if (ui.DrawOrderVersion != pruneVersion)
+        {
+            // Objects come and go with draw-order changes; that is when destroyed ones are let go.
+            pruneVersion = ui.DrawOrderVersion;
+            Textures.DropDestroyed();
+            text.DropDestroyed();
+        }
+        SortCanvases(ui.Canvases);
+        var screen = new XnaRectangle(0, 0, width, height);
+        foreach (var canvas in order)
+        {
+            var graphics = canvas.Graphics;
+            for (var i = 0; i < graphics.Count; i++)
+                AddGraphic(graphics[i], screen, height);
+        }
+        var texturesChanged = Textures.TakeChanged();
+        return texturesChanged || !Batch.SameAsPrevious();
+    }
+
+    /// <summary>Draws the collected quads into the current render target.</summary>
+    public void Draw(int width, int height)
+    {
+        effect.World = XnaMatrix.Identity;
+        effect.View = XnaMatrix.Identity;
+        // World pixels with y up map straight onto the target.
+        effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = rasterizer;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        Batch.Draw(device, effect);
+        device.ScissorRectangle = new XnaRectangle(0, 0, width, height);
+    }
+
+    public static XnaColor Premultiply(Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(c.R * a, c.G * a, c.B * a, a);
+    }
+
+    public void Dispose()
+    {
+        Batch.Dispose();
+        Textures.Dispose();
+        effect.Dispose();
+        rasterizer.Dispose();
+    }
+
+    private void SortCanvases(IReadOnlyList<Canvas> canvases)
+    {
+        order.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsRootCanvas)
+                continue;
+            // Insertion keeps enabling order among equal sort orders.
+            var at = order.Count;
+            while (at > 0 && order[at - 1].SortOrder > canvas.SortOrder)
+                at--;
+            order.Insert(at, canvas);
+        }
+    }
+
+    private void AddGraphic(Graphic graphic, XnaRectangle screen, int height)
+    {
+        var color = graphic.DrawColor;
+        if (color.A <= 0f)
+            return;
+        var scissor = Scissor(graphic.Transform, screen, height);
+        if (scissor.Width <= 0 || scissor.Height <= 0)
+            return;
+        var world = graphic.Transform.LocalToWorld;
+        switch (graphic)
+        {
+            case Image image:
+                ImageMesher.Add(image, world, Premultiply(color), scissor, Batch, Textures);
+                break;
+            case UI.Text label:
+                text.Add(label, world, color, scissor, Batch);
+                break;
+            default:
+                Batch.Add(Textures.White, scissor, world, graphic.RectTransform.Rect, UvRect.Full, Premultiply(color));
+                break;
+        }
+    }
+
+    /// <summary>The screen rectangle left by every enabled clip above the element, in target pixels (y down).</summary>
+    private static XnaRectangle Scissor(Scenes.Transform node, XnaRectangle screen, int height)
+    {
+        var clip = screen;
+        for (var t = node; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<RectClip>() is not { IsActiveAndEnabled: true } rectClip)
+                continue;
+            var r = rectClip.WorldRect;
+            var x0 = (int)MathF.Floor(r.X);
+            var y0 = height - (int)MathF.Ceiling(r.YMax);
+            var area = new XnaRectangle(x0, y0, (int)MathF.Ceiling(r.XMax) - x0, height - (int)MathF.Floor(r.Y) - y0);
+            clip = XnaRectangle.Intersect(clip, area);
+        }
+        return clip;
+    }
+}
