@@ -40,6 +40,9 @@ public sealed class InputModule
     /// <summary>Typed text that reached no widget.</summary>
     public event Action<string>? TextTyped;
 
+    /// <summary>Gets every event first; the events it claims do not reach the canvases.</summary>
+    internal IInputClaimer? Claimer { get; set; }
+
     /// <summary>How far, in screen pixels, the pointer moves while down before a drag begins.</summary>
     public float DragThreshold { get; set; } = 5f;
 
@@ -128,6 +131,8 @@ public sealed class InputModule
             var e = dispatching[i];
             try
             {
+                if (Claimer?.Claims(e) == true)
+                    continue;
                 DispatchOne(e);
             }
             catch (Exception ex)
