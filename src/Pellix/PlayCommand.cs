@@ -2,6 +2,7 @@ using System.CommandLine;
 using Microsoft.Xna.Framework.Graphics;
 using Pellix.Platform;
 using Pellix.Platform.Desktop;
+using Pellix.Measuring;
 
 namespace Pellix;
 
@@ -15,13 +16,17 @@ internal static class PlayCommand
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
         var mute = new Option<bool>("--mute") { Description = "Play without sound." };
+        var measure = new Option<string?>("--measure") { Description = "Print performance figures instead of playing: startup, frames (a busy screen) or idle.", HelpName = "KIND" };
+        measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
+        var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
+        var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 1)
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute };
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, measure, bare, seconds };
         root.SetAction(parsed =>
         {
             var shot = parsed.GetValue(screenshot);
@@ -34,19 +39,26 @@ internal static class PlayCommand
                 FixedStep = shot is not null,
                 Mute = parsed.GetValue(mute),
             };
-            return Play(options);
+            if (parsed.GetValue(measure) is { } kind)
+                return Guarded(() => MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options));
+            return Guarded(() => Play(options));
         });
         return root;
     }
 
     private static int Play(DesktopOptions options)
     {
+        using var game = new DesktopGame(options, new EngineSettings());
+        DemoScene.Build(game);
+        game.Run();
+        return game.ExitCode;
+    }
+
+    private static int Guarded(Func<int> run)
+    {
         try
         {
-            using var game = new DesktopGame(options, new EngineSettings());
-            DemoScene.Build(game);
-            game.Run();
-            return game.ExitCode;
+            return run();
         }
         catch (NoSuitableGraphicsDeviceException ex)
         {
