@@ -86,7 +86,7 @@ public sealed class InputModule
             for (var i = graphics.Count - 1; i >= 0; i--)
             {
                 var graphic = graphics[i];
-                if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled || !graphic.RectTransform.ContainsWorldPoint(screenPosition))
+                if (!graphic.RaycastTarget || !graphic.RectTransform.ContainsWorldPoint(screenPosition) || !graphic.IsActiveAndEnabled)
                     continue;
                 if (RectClip.IsClipped(graphic.Transform, screenPosition) || !CanvasGroup.Effective(graphic.Transform).BlocksRaycasts)
                     continue;
