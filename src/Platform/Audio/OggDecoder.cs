@@ -15,7 +15,8 @@ internal static class OggDecoder
             var channels = reader.Channels;
             if (channels < 1 || reader.SampleRate < 1)
                 throw new InvalidDataException($"Audio clip '{name}' is not a readable Ogg Vorbis file: no audio stream.");
-            var samples = new List<float>(checked((int)Math.Max(0, reader.TotalSamples * channels)));
+            // The header's length only sizes the first buffer, capped: a damaged file cannot make it huge.
+            var samples = new List<float>((int)Math.Clamp(reader.TotalSamples * channels, 0, 1 << 22));
             var buffer = new float[4096 * channels];
             int read;
             while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)

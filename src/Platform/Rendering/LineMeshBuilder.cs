@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Pellix.Platform.Rendering;
 
-/// <summary>Builds the triangles of a line's ribbon: two vertices per point, and a fan at each end for round caps.</summary>
+/// <summary>
+/// Builds the triangles of a line's ribbon: two vertices per point joined by quads, a fan on the
+/// outer side of each bend when corners are rounded, and a half-disc fan at each end for round caps.
+/// Every triangle faces the viewer.
+/// </summary>
 internal sealed class LineMeshBuilder(LineRenderer line, Vector3 facing)
 {
     private readonly List<Vector3> vertices = [];
@@ -21,12 +25,12 @@ internal sealed class LineMeshBuilder(LineRenderer line, Vector3 facing)
         var total = distance[^1];
         var segments = points.Length - 1;
 
+        (int Left, int Right) previous = default, arriving = default;
         for (var i = 0; i < points.Length; i++)
         {
             var t = total > 0 ? distance[i] / total : (float)i / segments;
             var half = (line.StartWidth + (line.EndWidth - line.StartWidth) * t) * 0.5f;
             var color = Color.Lerp(line.StartColor, line.EndColor, t);
-            var side = Side(Tangent(points, i));
             var u = line.TextureMode switch
             {
                 LineTextureMode.Stretch => t,
@@ -34,19 +38,20 @@ internal sealed class LineMeshBuilder(LineRenderer line, Vector3 facing)
                 LineTextureMode.DistributePerSegment => (float)i / segments,
                 _ => i,
             };
-            Add(points[i] + side * half, color, new Vector2(u, 1));
-            Add(points[i] - side * half, color, new Vector2(u, 0));
+            var (arrive, leave) = Joint(points, i, half, color, u);
             if (i > 0)
-            {
-                int a = 2 * (i - 1), b = a + 1, c = a + 2, d = a + 3;
-                triangles.AddRange([a, c, b, b, c, d]);
-            }
+                Quad(previous, arrive);
+            previous = leave;
+            arriving = arrive;
+            if (i == 0 && !line.Loop && line.NumCapVertices > 0)
+                Cap(points[0], -Direction(points, 0, 1), leave.Left, leave.Right, half, color, u);
         }
         if (!line.Loop && line.NumCapVertices > 0)
         {
-            Cap(points[0], -Tangent(points, 0), 0, 1, line.StartWidth * 0.5f, line.StartColor, 0);
-            Cap(points[^1], Tangent(points, points.Length - 1), 2 * segments + 1, 2 * segments, line.EndWidth * 0.5f, line.EndColor, 1);
+            var last = points.Length - 1;
+            Cap(points[last], Direction(points, last - 1, last), arriving.Right, arriving.Left, line.EndWidth * 0.5f, line.EndColor, 1);
         }
+        FaceTheViewer();
 
         mesh.Vertices = [.. vertices];
         mesh.Colors = [.. colors];
@@ -57,31 +62,82 @@ internal sealed class LineMeshBuilder(LineRenderer line, Vector3 facing)
         mesh.RecalculateBounds();
     }
 
+    // The vertices a point gives the segment arriving at it and the one leaving it: one shared pair,
+    // or, at a rounded bend, a shared inner vertex and an arc of outer vertices between the two.
+    private ((int Left, int Right) Arrive, (int Left, int Right) Leave) Joint(Vector3[] points, int i, float half, Color color, float u)
+    {
+        var point = points[i];
+        var interior = i > 0 && i < points.Length - 1;
+        var sideAverage = Side(Direction(points, Math.Max(0, i - 1), Math.Min(points.Length - 1, i + 1)));
+        if (!interior || line.NumCornerVertices == 0)
+            return Pair(point, sideAverage, half, color, u);
+        var dirIn = Direction(points, i - 1, i);
+        var dirOut = Direction(points, i, i + 1);
+        var sideIn = Side(dirIn);
+        var sideOut = Side(dirOut);
+        if (Vector3.Dot(sideIn, sideOut) > 0.9999f)
+            return Pair(point, sideAverage, half, color, u);
+        // The outer side of the bend is the one the line turns away from.
+        var outer = Vector3.Dot(dirOut, sideIn) > 0 ? -1f : 1f;
+        var inner = Add(point - sideAverage * (outer * half), color, new Vector2(u, outer > 0 ? 0 : 1));
+        var from = sideIn * outer;
+        var to = sideOut * outer;
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(from, to), -1f, 1f));
+        var arc = new int[line.NumCornerVertices + 2];
+        for (var k = 0; k < arc.Length; k++)
+        {
+            var f = (float)k / (arc.Length - 1);
+            var direction = (MathF.Sin((1 - f) * angle) * from + MathF.Sin(f * angle) * to) / MathF.Sin(angle);
+            arc[k] = Add(point + direction * half, color, new Vector2(u, outer > 0 ? 1 : 0));
+            if (k > 0)
+                triangles.AddRange([inner, arc[k - 1], arc[k]]);
+        }
+        return outer > 0
+            ? ((arc[0], inner), (arc[^1], inner))
+            : ((inner, arc[0]), (inner, arc[^1]));
+    }
+
+    private ((int Left, int Right), (int Left, int Right)) Pair(Vector3 point, Vector3 side, float half, Color color, float u)
+    {
+        var left = Add(point + side * half, color, new Vector2(u, 1));
+        var right = Add(point - side * half, color, new Vector2(u, 0));
+        return ((left, right), (left, right));
+    }
+
+    private void Quad((int Left, int Right) start, (int Left, int Right) end) =>
+        triangles.AddRange([start.Left, end.Left, start.Right, start.Right, end.Left, end.Right]);
+
     // A half disc beyond an end, swept from one edge vertex through the outward direction to the other.
     private void Cap(Vector3 center, Vector3 outward, int fromEdge, int toEdge, float half, Color color, float u)
     {
-        var centerIndex = vertices.Count;
-        Add(center, color, new Vector2(u, 0.5f));
-        var from = vertices[fromEdge] - center;
+        var centerIndex = Add(center, color, new Vector2(u, 0.5f));
+        var from = Vector3.Normalize(vertices[fromEdge] - center);
         var previous = fromEdge;
         var count = line.NumCapVertices;
         for (var k = 1; k <= count; k++)
         {
             var angle = MathF.PI * k / (count + 1);
-            var direction = Vector3.Normalize(from) * MathF.Cos(angle) + outward * MathF.Sin(angle);
-            Add(center + direction * half, color, new Vector2(u, 0.5f));
-            triangles.AddRange([centerIndex, vertices.Count - 1, previous]);
-            previous = vertices.Count - 1;
+            var next = Add(center + (from * MathF.Cos(angle) + outward * MathF.Sin(angle)) * half, color, new Vector2(u, 0.5f));
+            triangles.AddRange([centerIndex, previous, next]);
+            previous = next;
         }
-        triangles.AddRange([centerIndex, toEdge, previous]);
+        triangles.AddRange([centerIndex, previous, toEdge]);
     }
 
-    private static Vector3 Tangent(Vector3[] points, int i)
+    private void FaceTheViewer()
     {
-        var before = points[Math.Max(0, i - 1)];
-        var after = points[Math.Min(points.Length - 1, i + 1)];
-        var tangent = after - before;
-        return tangent.LengthSquared() > 1e-12f ? Vector3.Normalize(tangent) : Vector3.UnitX;
+        for (var i = 0; i < triangles.Count; i += 3)
+        {
+            var normal = Vector3.Cross(vertices[triangles[i + 1]] - vertices[triangles[i]], vertices[triangles[i + 2]] - vertices[triangles[i]]);
+            if (Vector3.Dot(normal, facing) > 0)
+                (triangles[i + 1], triangles[i + 2]) = (triangles[i + 2], triangles[i + 1]);
+        }
+    }
+
+    private static Vector3 Direction(Vector3[] points, int from, int to)
+    {
+        var direction = points[to] - points[from];
+        return direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitX;
     }
 
     private Vector3 Side(Vector3 tangent)
@@ -92,10 +148,11 @@ internal sealed class LineMeshBuilder(LineRenderer line, Vector3 facing)
         return side.LengthSquared() < 1e-12f ? Vector3.UnitY : Vector3.Normalize(side);
     }
 
-    private void Add(Vector3 position, Color color, Vector2 texture)
+    private int Add(Vector3 position, Color color, Vector2 texture)
     {
         vertices.Add(position);
         colors.Add(color);
         uv.Add(texture);
+        return vertices.Count - 1;
     }
 }

@@ -45,7 +45,7 @@ public sealed class LineRenderer : Component
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop { get; set; }
 
-    /// <summary>Extra vertices rounding each corner, 0 to 90; kept for renderers, the bake joins segments straight.</summary>
+    /// <summary>Extra vertices rounding each bend, 0 to 90.</summary>
     public int NumCornerVertices
     {
         get;

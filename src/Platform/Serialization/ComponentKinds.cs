@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Pellix.Platform.Scenes;
 
@@ -15,6 +16,7 @@ public static class ComponentKinds
     private static readonly Dictionary<string, Type> byFullName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, List<Type>> byShortName = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> scanned = [];
+    private static readonly ConcurrentQueue<Assembly> arrived = new();
     private static bool initialised;
 
     /// <summary>The component kind named <paramref name="name"/>, or null; throws when a short name is ambiguous.</summary>
@@ -23,6 +25,7 @@ public static class ComponentKinds
         lock (gate)
         {
             EnsureScanned();
+            ScanArrived();
             if (byFullName.TryGetValue(name, out var exact))
                 return exact;
             if (!byShortName.TryGetValue(name, out var candidates))
@@ -40,6 +43,7 @@ public static class ComponentKinds
         lock (gate)
         {
             EnsureScanned();
+            ScanArrived();
             Add(type);
             return byShortName.TryGetValue(type.Name, out var list) && list.Count == 1 ? type.Name : type.FullName!;
         }
@@ -50,12 +54,16 @@ public static class ComponentKinds
         if (initialised)
             return;
         initialised = true;
-        AppDomain.CurrentDomain.AssemblyLoad += (_, e) =>
-        {
-            lock (gate)
-                Scan(e.LoadedAssembly);
-        };
+        // Assemblies loaded later are queued and scanned at the next look-up: taking the lock inside
+        // the load event could wait on a thread that is itself waiting for that load.
+        AppDomain.CurrentDomain.AssemblyLoad += static (_, e) => arrived.Enqueue(e.LoadedAssembly);
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            Scan(assembly);
+    }
+
+    private static void ScanArrived()
+    {
+        while (arrived.TryDequeue(out var assembly))
             Scan(assembly);
     }
 

@@ -162,17 +162,20 @@ internal static class LeafCodec
 
     private static float ReadFloat(JsonElement json) => json.ValueKind switch
     {
-        JsonValueKind.Number => json.GetSingle(),
+        JsonValueKind.Number => json.TryGetSingle(out var f) && float.IsFinite(f) ? f : throw OutOfRange(json, "float"),
         JsonValueKind.String => ReadNonFinite(json) is { } f ? (float)f : throw Expected("a number", json),
         _ => throw Expected("a number", json),
     };
 
     private static double ReadDouble(JsonElement json) => json.ValueKind switch
     {
-        JsonValueKind.Number => json.GetDouble(),
+        JsonValueKind.Number => json.TryGetDouble(out var d) && double.IsFinite(d) ? d : throw OutOfRange(json, "double"),
         JsonValueKind.String => ReadNonFinite(json) ?? throw Expected("a number", json),
         _ => throw Expected("a number", json),
     };
+
+    private static ValueProblem OutOfRange(JsonElement json, string kind) =>
+        new($"{json.GetRawText()} is outside the range of a {kind}.");
 
     private static double? ReadNonFinite(JsonElement json) => json.GetString() switch
     {

@@ -84,7 +84,18 @@ internal sealed class TemplateCapture
         var members = type.Members;
         var values = new MemberValue[members.Length];
         for (var i = 0; i < members.Length; i++)
-            values[i] = new MemberValue(members[i], CaptureValue(members[i].Get(source), members[i].Type, depth));
+        {
+            object? value;
+            try
+            {
+                value = members[i].Get(source);
+            }
+            catch (Exception ex)
+            {
+                throw new InvalidOperationException($"Reading {type.Type.Name}.{members[i].Name} of \"{source}\" failed: {ex.Message}", ex);
+            }
+            values[i] = new MemberValue(members[i], CaptureValue(value, members[i].Type, depth));
+        }
         return values;
     }
 

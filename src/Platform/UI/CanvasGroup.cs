@@ -14,10 +14,11 @@ public sealed class CanvasGroup : Behaviour
     private bool blocksRaycasts = true;
     private bool ignoreParentGroups;
 
+    /// <summary>Opacity of the subtree; read when drawing, so changing it (a fade) costs nothing else.</summary>
     public float Alpha
     {
         get => alpha;
-        set => Set(ref alpha, Math.Clamp(value, 0f, 1f));
+        set => alpha = Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Whether selectables in the subtree accept input.</summary>

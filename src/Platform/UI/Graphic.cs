@@ -18,6 +18,7 @@ public abstract class Graphic : Behaviour
     private float fadeDuration;
     private float fadeElapsed;
     private Material? material;
+    private RectTransform? rectTransform;
 
     public Color Color
     {
@@ -51,7 +52,8 @@ public abstract class Graphic : Behaviour
     /// <summary>Counts visual changes so the host can skip redrawing unchanged graphics.</summary>
     public int VisualVersion { get; protected set; }
 
-    public RectTransform RectTransform => (RectTransform)Transform;
+    /// <summary>The element's rectangle layout; it is in place before any graphic can be added.</summary>
+    public RectTransform RectTransform => rectTransform ??= (RectTransform)Transform;
 
     /// <summary>The nearest enabled canvas at or above this graphic, or null outside any canvas.</summary>
     public Canvas? Canvas

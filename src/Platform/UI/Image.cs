@@ -98,22 +98,19 @@ public sealed class Image : Graphic, ILayoutSizeSource
     public float PixelsPerUnitMultiplier
     {
         get => pixelsPerUnitMultiplier;
-        set => SetSized(ref pixelsPerUnitMultiplier, MathF.Max(0.01f, value));
+        set => SetVisual(ref pixelsPerUnitMultiplier, MathF.Max(0.01f, value));
     }
 
-    /// <summary>Sprite pixels per canvas unit: the sprite's density over the canvas's reference density.</summary>
-    public float PixelsPerUnit
-    {
-        get
-        {
-            var spritePpu = ActiveSprite?.PixelsPerUnit ?? 100f;
-            var canvasPpu = Canvas?.ReferencePixelsPerUnit ?? 100f;
-            return spritePpu / canvasPpu * pixelsPerUnitMultiplier;
-        }
-    }
+    /// <summary>
+    /// Sprite pixels per canvas unit for sliced borders and tiles: the sprite's density over the
+    /// canvas's reference density, times the multiplier.
+    /// </summary>
+    public float PixelsPerUnit => NativePixelsPerUnit * pixelsPerUnitMultiplier;
 
     /// <summary>The sprite's size in canvas units, or zero without a sprite.</summary>
-    public Vector2 NativeSize => ActiveSprite is { } s ? s.Rect.Size / PixelsPerUnit : Vector2.Zero;
+    public Vector2 NativeSize => ActiveSprite is { } s ? s.Rect.Size / NativePixelsPerUnit : Vector2.Zero;
+
+    private float NativePixelsPerUnit => (ActiveSprite?.PixelsPerUnit ?? 100f) / (Canvas?.ReferencePixelsPerUnit ?? 100f);
 
     /// <summary>Resizes the rectangle to the sprite's native size.</summary>
     public void SetNativeSize()

@@ -10,10 +10,11 @@ namespace Pellix.Platform.UI;
 public sealed class LayoutRebuilder
 {
     private readonly List<RectTransform> dirtyRoots = [];
-    private readonly UISystem ui;
     private bool rebuilding;
 
-    internal LayoutRebuilder(UISystem ui) => this.ui = ui;
+    internal LayoutRebuilder()
+    {
+    }
 
     /// <summary>Rebuilds the layout of <paramref name="rect"/>'s subtree now, instead of at the end of the frame.</summary>
     public static void RebuildImmediate(RectTransform rect)
@@ -74,7 +75,6 @@ public sealed class LayoutRebuilder
         {
             rebuilding = false;
         }
-        ui.DrawOrderChanged();
     }
 
     private static void Gather(RectTransform rect, RectAxis axis)

@@ -32,7 +32,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public RectTransform? Viewport
     {
         get => viewport;
-        set => viewport = value;
+        set
+        {
+            viewport = value;
+            if (IsActiveAndEnabled)
+                EnsureClip();
+        }
     }
 
     public bool Horizontal { get; set; } = true;
@@ -149,9 +154,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     protected override void OnEnable()
     {
-        var view = ViewRect;
-        if (view.SceneObject.GetComponent<RectClip>() is null)
-            view.SceneObject.AddComponent<RectClip>();
+        EnsureClip();
         UpdateBars();
     }
 
@@ -221,6 +224,14 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             position += Offset(position - Content.AnchoredPosition);
         MoveContent(position);
         lastPosition = Content.AnchoredPosition;
+    }
+
+    /// <summary>The viewport clips the content, for drawing and for the pointer.</summary>
+    private void EnsureClip()
+    {
+        var view = ViewRect.SceneObject;
+        if (view.GetComponent<RectClip>() is null)
+            view.AddComponent<RectClip>();
     }
 
     /// <summary>

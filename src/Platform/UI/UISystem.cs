@@ -18,7 +18,6 @@ public sealed class UISystem
 
     internal UISystem()
     {
-        Layout = new LayoutRebuilder(this);
     }
 
     /// <summary>The UI of the running engine, or null between engines.</summary>
@@ -30,13 +29,13 @@ public sealed class UISystem
     /// <summary>Counts changes of which graphics exist under canvases and in what order.</summary>
     public int DrawOrderVersion { get; private set; }
 
-    /// <summary>Counts changes of any canvas group's values.</summary>
+    /// <summary>Counts changes that may change which selectables are interactable: group flags and moves in the tree.</summary>
     public int GroupVersion { get; private set; }
 
     /// <summary>Enabled canvases, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    internal LayoutRebuilder Layout { get; }
+    internal LayoutRebuilder Layout { get; } = new();
 
     /// <summary>
     /// The frame's UI step: colour fades advance by <paramref name="deltaSeconds"/>, then the UI is
@@ -119,6 +118,7 @@ public sealed class UISystem
     internal void HierarchyChanged(RectTransform moved, Scenes.Transform? oldParent)
     {
         DrawOrderVersion++;
+        GroupVersion++;
         Layout.MarkDirty(moved);
         if (moved.Parent is RectTransform parent)
             Layout.MarkDirty(parent);

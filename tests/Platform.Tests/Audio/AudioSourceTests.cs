@@ -133,7 +133,7 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
-    public void Deactivating_stops_a_source_and_takes_it_out_of_the_registry_and_a_disabled_one_cannot_play()
+    public void Deactivating_or_destroying_takes_a_source_out_of_the_registry_and_a_disabled_one_cannot_play()
     {
         var source = Source(Silence(1f));
         var audio = engine.Engine.Audio;
@@ -147,6 +147,11 @@ public sealed class AudioSourceTests : IDisposable
         source.Play();
         Assert.False(source.IsPlaying);
         Assert.Single(engine.MessagesOf(LogKind.Warning));
+
+        var other = Source(Silence(1f));
+        EngineObject.Destroy(other.SceneObject);
+        engine.Step(Frame);
+        Assert.Empty(audio.Sources);
     }
 
     [Fact]

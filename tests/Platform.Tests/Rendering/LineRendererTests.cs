@@ -10,7 +10,7 @@ public sealed class LineRendererTests : IDisposable
 
     public void Dispose() => engine.Dispose();
 
-    private LineRenderer Line(bool loop = false, int caps = 0)
+    private LineRenderer Line(bool loop = false, int caps = 0, int corners = 0)
     {
         var line = engine.Create<LineRenderer>("line");
         line.Positions = [new(0, 0, 0), new(2, 0, 0), new(2, 2, 0)];
@@ -20,18 +20,21 @@ public sealed class LineRendererTests : IDisposable
         line.EndColor = Color.Blue;
         line.Loop = loop;
         line.NumCapVertices = caps;
+        line.NumCornerVertices = corners;
         return line;
     }
 
     [Theory]
-    [InlineData(false, 0, 6, 4)]
-    [InlineData(false, 3, 14, 12)]
-    [InlineData(true, 3, 8, 6)]
-    public void A_baked_line_is_a_ribbon_facing_the_viewer(bool loop, int caps, int vertexCount, int triangleCount)
+    [InlineData(false, 0, 0, 6, 4)]
+    [InlineData(false, 3, 0, 14, 12)]
+    [InlineData(true, 3, 0, 8, 6)]
+    [InlineData(false, 0, 3, 10, 8)]
+    [InlineData(true, 0, 2, 14, 12)]
+    public void A_baked_line_is_a_ribbon_facing_the_viewer(bool loop, int caps, int corners, int vertexCount, int triangleCount)
     {
         var mesh = new Mesh();
 
-        Line(loop, caps).BakeMesh(mesh);
+        Line(loop, caps, corners).BakeMesh(mesh);
 
         Assert.Equal((vertexCount, triangleCount), (mesh.VertexCount, mesh.Triangles.Length / 3));
         var v = mesh.Vertices;
@@ -39,7 +42,7 @@ public sealed class LineRendererTests : IDisposable
         for (var i = 0; i < t.Length; i += 3)
         {
             var normal = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
-            Assert.True(normal.Z < 0, $"triangle {i / 3} faces away");
+            Assert.True(normal.Z < 0, $"triangle {i / 3} faces away or is empty");
         }
     }
 

@@ -18,6 +18,7 @@ public sealed class BadInputTests : IDisposable
     [InlineData("""{ "name": "Root", "components": [ { "$kind": "FieldProbe", "Count": 1, "Count": 2 } ] }""", "Root", "FieldProbe.Count", "written twice")]
     [InlineData("""{ "name": "Root", "components": [ { "$kind": "FieldProbe", "Spacing": null } ] }""", "Root", "FieldProbe.Spacing", "Expected an object (ProbeSpacing)")]
     [InlineData("""[ 1, 2 ]""", null, null, "Expected an object, found an array")]
+    [InlineData("""{ "name": "Root", "components": [ { "$kind": "FieldProbe", "Speed": 1e40 } ] }""", "Root", "FieldProbe.Speed", "outside the range of a float")]
     [InlineData("""{ "name": "Root", "components": [ { "$kind": "FieldProbe", "Count": 1.5 } ] }""", "Root", "FieldProbe.Count", "not a whole number")]
     [InlineData("""{ "name": "Root", "components": [ { "$kind": "FieldProbe", "Mood": "Sleepy" } ] }""", "Root", "FieldProbe.Mood", "not a ProbeMood value")]
     [InlineData("""{ "name": "Root", "components": [ { "$kind": "FieldProbe", "Offset": [1] } ] }""", "Root", "FieldProbe.Offset", "Expected an array [x, y]")]

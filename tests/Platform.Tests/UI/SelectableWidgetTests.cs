@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellix.Platform.Media;
 using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.UI;
@@ -94,6 +95,28 @@ public sealed class SelectableWidgetTests : IDisposable
         var before = button.Colors;
         button.Colors = button.Colors with { PressedColor = Color.Red };
         Assert.Equal(before with { PressedColor = Color.Red }, button.Colors);
+    }
+
+    [Fact]
+    public void Animation_transition_plays_the_state_named_by_the_trigger_and_skips_missing_ones()
+    {
+        var button = ui.Button("button", new Vector2(100, 100), new Vector2(100, 100));
+        var animator = button.SceneObject.AddComponent<Animator>();
+        var layer = new AnimatorControllerLayer { Name = "Base" };
+        foreach (var name in new[] { "Normal", "Highlighted" })
+            layer.States.Add(new AnimatorState { Name = name, Length = 1f });
+        animator.Controller = new AnimatorController { Layers = [layer] };
+        button.Transition = SelectionTransition.Animation;
+        var input = ui.Engine.Engine.Input;
+
+        input.PointerMove(new Vector2(100, 100));
+        ui.Engine.RunFrames(2);
+        Assert.Equal("Highlighted", animator.GetCurrentStateInfo(0).Name);
+
+        input.PointerDown(new Vector2(100, 100));
+        ui.Engine.RunFrames(2);
+        Assert.Equal("Highlighted", animator.GetCurrentStateInfo(0).Name);
+        Assert.Empty(ui.Engine.MessagesOf(LogKind.Warning));
     }
 
     private Toggle Toggle(string name, Vector2 at, ToggleGroup group)

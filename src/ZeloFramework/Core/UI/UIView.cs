@@ -29,6 +29,14 @@ public class UIView : Behaviour, IUIView
     [NotSerialized]
     public new string Name { get; set; } = "";
 
+    static UIView() => Pellix.Platform.EngineStatics.RegisterReset(static () => OpenCloseStarted = null);
+
+    /// <summary>Raised when an open (true) or a close (false) of any view starts, for traces of headless runs.</summary>
+    public static event Action<UIView, bool>? OpenCloseStarted;
+
+    /// <summary>True while the open or close animation runs.</summary>
+    public bool IsAnimating => animationChain is not null;
+
     /// <summary>The view's own active flag, whatever its parents.</summary>
     public virtual bool IsOpened => SceneObject.ActiveSelf;
 
@@ -38,6 +46,7 @@ public class UIView : Behaviour, IUIView
 
     public virtual void OnOpen(bool instant, object? data)
     {
+        OpenCloseStarted?.Invoke(this, true);
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
         Group.Interactable = false;
@@ -52,6 +61,7 @@ public class UIView : Behaviour, IUIView
 
     public virtual void OnClose(bool instant)
     {
+        OpenCloseStarted?.Invoke(this, false);
         Group.Interactable = false;
         animationChain?.Stop();
         animationChain = closeAnim.Play(this, instant, () =>

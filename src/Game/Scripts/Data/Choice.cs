@@ -1,0 +1,46 @@
+using Pellix.Platform.Scenes;
+using Pellix.Platform.UI;
+using Pellix.UI;
+
+namespace Pellix.Data;
+
+/// <summary>One option slot of the story screen: its label, its button and the talk it leads to.</summary>
+public class Choice : Behaviour
+{
+    public Text? content;
+
+    public Button? BtnClick;
+
+    public string nextId = "";
+
+    [Platform.Serialization.NotSerialized]
+    public CtrlGame? controller;
+
+    /// <summary>Keeps the controller and drops every click listener of the option's button.</summary>
+    public void Init(CtrlGame owner)
+    {
+        controller = owner;
+        BtnClick?.OnClick.RemoveAllListeners();
+    }
+
+    /// <summary>Fills and shows the option; a click leads to <paramref name="id"/> and plays "Click".</summary>
+    public void Set(string id, string text)
+    {
+        nextId = id;
+        if (content is not null)
+            content.Content = text.Replace("\\n", "\n", StringComparison.Ordinal);
+        SceneObject.SetActive(true);
+        BtnClick?.OnClick.AddListener(() =>
+        {
+            controller?.LoadNextChat(nextId);
+            AudioManager.instance?.Play("Click");
+        });
+    }
+
+    // A hidden option (or its hidden panel) shows no stale label when it comes back.
+    protected override void OnDisable()
+    {
+        if (content is not null)
+            content.Content = "";
+    }
+}

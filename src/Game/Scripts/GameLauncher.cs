@@ -1,0 +1,47 @@
+using Pellix.Platform;
+using Pellix.Platform.Ads;
+using Pellix.Platform.Assets;
+using Pellix.Platform.Scenes;
+
+namespace Pellix;
+
+/// <summary>Boots the game on the current engine: opens the start scene with the player's options applied before anything wakes.</summary>
+public static class GameLauncher
+{
+    public const string StartSceneName = "Start";
+
+    public static Scene Start(GameOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var engine = Engine.Current;
+        var path = Path.Combine(engine.Settings.ScenesPath, StartSceneName + SceneFile.FileExtension);
+        Scene scene;
+        // Held back so the testing switch and the provider are in place when the creation steps run.
+        using (engine.DeferCreation())
+        {
+            scene = SceneLoader.LoadStartScene(path);
+            foreach (var game in Find<GameManager>(scene))
+                game.isTesting |= options.IsTesting;
+            foreach (var ads in Find<AdvertisingFacade>(scene))
+                ads.Provider = options.Ads;
+        }
+        if (options.Mute)
+        {
+            foreach (var sound in AudioManager.instance?.sounds ?? [])
+            {
+                if (sound.source is not null)
+                    sound.source.Mute = true;
+            }
+        }
+        return scene;
+    }
+
+    private static List<T> Find<T>(Scene scene)
+        where T : class
+    {
+        var found = new List<T>();
+        for (var i = 0; i < scene.RootCount; i++)
+            scene.GetRoot(i).FindComponentsInTree(found, includeInactive: true);
+        return found;
+    }
+}

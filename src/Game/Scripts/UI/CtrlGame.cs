@@ -1,0 +1,167 @@
+using Pellix.Data;
+using Pellix.Platform;
+using Pellix.Platform.Tweening;
+using Pellix.Platform.UI;
+
+namespace Pellix.UI;
+
+/// <summary>
+/// Walks the story on the story screen: types one talk at a time, advances on a tap, opens the
+/// options of a talk with a choice set, follows the option picked and hands a death to the game root.
+/// </summary>
+public class CtrlGame
+{
+    public readonly UIGame view;
+
+    public TalkData? curTalkData;
+
+    public ChoiceData? curChoiceData;
+
+    public List<string> allChatsId;
+
+    public string initChatId = "";
+
+    public bool isTyping;
+
+    public CtrlGame(UIGame view)
+    {
+        this.view = view;
+        view.typewriterPlayer?.TextShowed.AddListener(OnTextShowed);
+        view.ChoicePanel?.SetActive(false);
+        foreach (var choice in view.Choices)
+            choice.Init(this);
+        allChatsId = [];
+        LoadFullScreenAd();
+    }
+
+    static CtrlGame() => EngineStatics.RegisterReset(static () =>
+    {
+        TalkStarted = null;
+        OptionsShown = null;
+    });
+
+    /// <summary>Raised when a talk starts typing, with its id and its text as shown (for traces of headless runs).</summary>
+    public static event Action<string, string>? TalkStarted;
+
+    /// <summary>Raised when options are shown, with their labels in slot order.</summary>
+    public static event Action<IReadOnlyList<string>>? OptionsShown;
+
+    /// <summary>Starts a run at <paramref name="talkId"/>; the empty id changes nothing.</summary>
+    public void InitGame(string talkId)
+    {
+        if (talkId.Length == 0)
+            return;
+        if (view.Content is not null)
+            view.Content.Content = "";
+        view.ChoicePanel?.SetActive(false);
+        initChatId = talkId;
+        view.BtnTouchRange?.SceneObject.SetActive(true);
+        allChatsId.Clear();
+        AudioManager.instance?.Play("BGMusic");
+        CreateChat(talkId);
+        LoadFullScreenAd();
+    }
+
+    /// <summary>Shows one talk; an id without a record leaves the screen as it is.</summary>
+    public void CreateChat(string talkId)
+    {
+        curTalkData = GameManager.Instance?.Data?.GetTalkData(talkId);
+        if (curTalkData is null)
+            return;
+        var text = curTalkData.Content.Replace("\\n", "\n", StringComparison.Ordinal);
+        view.typewriterPlayer?.ShowText(text);
+        allChatsId.Add(talkId);
+        isTyping = true;
+        TalkStarted?.Invoke(talkId, text);
+    }
+
+    /// <summary>Leaves the options, if shown, and shows the talk <paramref name="nextId"/>.</summary>
+    public void LoadNextChat(string nextId)
+    {
+        var panel = view.ChoicePanel;
+        if (panel is not null && panel.ActiveInHierarchy)
+        {
+            if (panel.GetComponent<CanvasGroup>() is { } group)
+            {
+                group.KillTweens(complete: false);
+                group.Alpha = 1f;
+            }
+            panel.SetActive(false);
+        }
+        view.BtnTouchRange?.SceneObject.SetActive(true);
+        CreateChat(nextId);
+    }
+
+    /// <summary>The tap: completes typing, or ends the run on a death, or goes on to the next talk.</summary>
+    public void LoadChat()
+    {
+        if (isTyping)
+        {
+            view.typewriterPlayer?.SkipTypewriter();
+            return;
+        }
+        if (curTalkData is null)
+            return;
+        if (curTalkData.DeadId != "-1")
+        {
+            AudioManager.instance?.Play("Dead");
+            AudioManager.instance?.Stop("BGMusic");
+            GameManager.Instance?.GameOver(allChatsId, initChatId);
+            return;
+        }
+        if (curTalkData.NextId.Length > 0)
+            LoadNextChat(curTalkData.NextId);
+    }
+
+    public void ReStartGame()
+    {
+        if (!string.IsNullOrEmpty(initChatId))
+            InitGame(initChatId);
+    }
+
+    public void OnTextShowed()
+    {
+        isTyping = false;
+        if (curTalkData is not null && curTalkData.ChoiceId != "-1")
+            PopChoicePanel();
+    }
+
+    /// <summary>Opens the options of the current talk; a missing choice set leaves the talk tappable.</summary>
+    public void PopChoicePanel()
+    {
+        curChoiceData = GameManager.Instance?.Data?.GetChoiceData(ParseChoiceId(curTalkData!.ChoiceId));
+        if (curChoiceData is null)
+        {
+            DebugLog.Info("ChoiceData is null...");
+            return;
+        }
+        var labels = curChoiceData.Contents;
+        var targets = curChoiceData.NextTalkIds;
+        var shown = new List<string>();
+        for (var i = 0; i < view.Choices.Length; i++)
+        {
+            var slot = view.Choices[i];
+            slot.BtnClick?.OnClick.RemoveAllListeners();
+            // A set with fewer targets than labels would leave an option leading nowhere: hide it.
+            if (i < labels.Count && i < targets.Count)
+            {
+                var label = labels[i].Replace("\\n", "\n", StringComparison.Ordinal);
+                slot.Set(targets[i], label);
+                shown.Add(label);
+            }
+            else
+            {
+                slot.SceneObject.SetActive(false);
+            }
+        }
+        if (targets.Count < labels.Count)
+            DebugLog.Warning($"Choice set \"{curChoiceData.Id}\" has fewer targets than labels; options without a target are hidden.");
+        view.BtnTouchRange?.SceneObject.SetActive(false);
+        view.ChoicePanel?.SetActive(true);
+        OptionsShown?.Invoke(shown);
+    }
+
+    public static string ParseChoiceId(string choiceId) => choiceId.Replace("+", "", StringComparison.Ordinal);
+
+    public void LoadFullScreenAd() => GameManager.Instance?.example?.PreloadFullScreenVideo();
+}

@@ -1,0 +1,95 @@
+using Pellix.Platform;
+using Pellix.Platform.Scenes;
+using Pellix.Platform.UI;
+using Zelo.Framework;
+using Zelo.Framework.UI;
+
+namespace Pellix.UI;
+
+/// <summary>
+/// Finds what the player sees: the top open screen, its back button, and whether a widget can be
+/// pressed where it stands. Keys and the headless player press widgets through the pointer, the same
+/// path a click takes.
+/// </summary>
+public static class ScreenNavigator
+{
+    /// <summary>The open view drawn on top: the highest layer first, the last sibling first within it.</summary>
+    public static UIView? TopScreen()
+    {
+        var canvas = Main.UI?.Canvas;
+        if (canvas is null)
+            return null;
+        var root = canvas.Transform;
+        for (var layer = root.ChildCount - 1; layer >= 0; layer--)
+        {
+            var container = root.GetChild(layer);
+            for (var i = container.ChildCount - 1; i >= 0; i--)
+            {
+                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsOpened: true, IsAlive: true } view)
+                    return view;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The back button of a screen that has one.</summary>
+    public static Button? BackButtonOf(UIView? screen) => screen switch
+    {
+        UIGame game => game.BtnBack,
+        UIChapter chapter => chapter.BtnBack,
+        UITutorial tutorial => tutorial.BtnBack,
+        UIAd ad => ad.BtnBack,
+        _ => null,
+    };
+
+    /// <summary>Every button of the open screens, top layer and topmost screen first.</summary>
+    public static List<Button> ShownButtons()
+    {
+        var buttons = new List<Button>();
+        var canvas = Main.UI?.Canvas;
+        if (canvas is null)
+            return buttons;
+        var root = canvas.Transform;
+        for (var layer = root.ChildCount - 1; layer >= 0; layer--)
+        {
+            var container = root.GetChild(layer);
+            for (var i = container.ChildCount - 1; i >= 0; i--)
+            {
+                var screen = container.GetChild(i).SceneObject;
+                if (screen.ActiveInHierarchy)
+                    screen.FindComponentsInTree(buttons);
+            }
+        }
+        return buttons;
+    }
+
+    /// <summary>Why the widget cannot be pressed now (not shown, not interactable, covered), or null when it can.</summary>
+    public static string? WhyNotPressable(Selectable? widget)
+    {
+        if (widget is null || !widget.IsAlive)
+            return "it does not exist";
+        if (!widget.SceneObject.ActiveInHierarchy || !widget.Enabled)
+            return "it is not shown";
+        if (!widget.IsInteractable())
+            return "it is not interactable";
+        var hit = Engine.Current.Input.Raycast(CenterOf(widget));
+        if (hit is null || hit.SceneObject.FindComponentInParents<Selectable>() != widget)
+            return hit is null ? "nothing takes a pointer at its centre" : $"it is covered by \"{hit.Name}\"";
+        return null;
+    }
+
+    /// <summary>Queues a press and release at the widget's centre for the next frame's input phase.</summary>
+    public static void Press(Selectable widget)
+    {
+        var at = CenterOf(widget);
+        var input = Engine.Current.Input;
+        input.PointerDown(at);
+        input.PointerUp(at);
+    }
+
+    private static System.Numerics.Vector2 CenterOf(Selectable widget)
+    {
+        Engine.Current.UI.Refresh();
+        return widget.RectTransform.GetWorldRect().Center;
+    }
+}

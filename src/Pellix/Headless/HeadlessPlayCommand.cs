@@ -1,0 +1,38 @@
+using System.CommandLine;
+using Pellix.Platform.Ads;
+
+namespace Pellix.Headless;
+
+/// <summary>`pellix play --headless --script FILE [--trace FILE] [--testing] [--data-dir DIR] [--streaming-assets DIR] [--ads house|none]`.</summary>
+internal static class HeadlessPlayCommand
+{
+    public static Command Create()
+    {
+        var headless = new Option<bool>("--headless") { Description = "Play without a window (required)." };
+        var script = new Option<string>("--script") { Description = "The script of commands to play.", HelpName = "FILE", Required = true };
+        var trace = new Option<string?>("--trace") { Description = "Write the trace (JSON lines) to this file instead of standard output.", HelpName = "FILE" };
+        var testing = new Option<bool>("--testing") { Description = "Turn the testing switch on: every start is a first start." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The persistent-data folder (saves, story cache, logs).", HelpName = "DIR" };
+        var streaming = new Option<string?>("--streaming-assets") { Description = "Read the story and bundles from this folder.", HelpName = "DIR" };
+        var ads = new Option<AdProvider>("--ads") { Description = "Advert provider: house or none.", DefaultValueFactory = _ => AdProvider.House };
+        var command = new Command("play", "Play the game headless from a script, writing a trace.") { headless, script, trace, testing, dataDir, streaming, ads };
+        command.SetAction(parsed =>
+        {
+            if (!parsed.GetValue(headless))
+            {
+                Console.Error.WriteLine("pellix play: only --headless play is supported here; run pellix without a sub-command for the window.");
+                return HeadlessPlayer.Stopped;
+            }
+            return HeadlessPlayer.Run(new HeadlessOptions
+            {
+                ScriptPath = parsed.GetValue(script)!,
+                TracePath = parsed.GetValue(trace),
+                IsTesting = parsed.GetValue(testing),
+                DataDirectory = parsed.GetValue(dataDir),
+                StreamingAssetsDirectory = parsed.GetValue(streaming),
+                Ads = parsed.GetValue(ads),
+            }, Console.Out, Console.Error);
+        });
+        return command;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Pellix.Platform;
+
+namespace Pellix.Headless;
+
+/// <summary>Writes trace events as JSON lines, one object a line, as they happen.</summary>
+public sealed class TraceWriter(TextWriter output)
+{
+    private static readonly JsonSerializerOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    public void Log(LogMessage line) => Write(new { @event = "log", level = LevelOf(line.Kind), message = ConsoleMarkup.Strip(line.Message) });
+
+    public void Talk(string id, string text) => Write(new { @event = "talk", id, text });
+
+    public void Options(IReadOnlyList<string> labels) => Write(new { @event = "options", labels });
+
+    public void Sound(string name, bool play) => Write(new { @event = "sound", name, action = play ? "play" : "stop" });
+
+    public void Screen(string name, bool open) => Write(new { @event = "screen", name, action = open ? "open" : "close" });
+
+    public void GameOver(IReadOnlyList<string> ids, bool next) => Write(new { @event = "gameover", ids, next });
+
+    public void Ad(string op) => Write(new { @event = "ad", op });
+
+    public void Quit() => Write(new { @event = "quit" });
+
+    public void Error(int line, string message) => Write(new { @event = "script-error", line, message });
+
+    private static string LevelOf(LogKind kind) => kind switch
+    {
+        LogKind.Log => "info",
+        LogKind.Warning => "warning",
+        LogKind.Error => "error",
+        LogKind.Exception => "exception",
+        _ => "assert",
+    };
+
+    private void Write<T>(T value)
+    {
+        output.WriteLine(JsonSerializer.Serialize(value, options));
+        output.Flush();
+    }
+}
