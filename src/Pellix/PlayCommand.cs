@@ -1,7 +1,11 @@
 using System.CommandLine;
+using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Pellix.Platform;
+using Pellix.Platform.Ads;
 using Pellix.Platform.Desktop;
+using Pellix.Platform.Serialization;
+using Pellix.Measuring;
 
 namespace Pellix;
 
@@ -15,36 +19,79 @@ internal static class PlayCommand
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
         var mute = new Option<bool>("--mute") { Description = "Play without sound." };
+        var window = new Option<string?>("--window") { Description = "Window size, for example 540x960 (overrides --width and --height).", HelpName = "WxH" };
+        var testing = new Option<bool>("--testing") { Description = "Turn the testing switch on: every start is a first start." };
+        var dataDir = new Option<string?>("--data-dir") { Description = "The persistent-data folder (saves, story cache, logs).", HelpName = "DIR" };
+        var streaming = new Option<string?>("--streaming-assets") { Description = "Read the story and bundles from this folder.", HelpName = "DIR" };
+        var ads = new Option<AdProvider>("--ads") { Description = "Advert provider: house or none.", DefaultValueFactory = _ => AdProvider.House };
+        var demo = new Option<bool>("--demo") { Description = "Show the engine's demo scene instead of the game." };
+        var measure = new Option<string?>("--measure") { Description = "Print performance figures of the demo scene instead of playing: startup, frames (a busy screen) or idle.", HelpName = "KIND" };
+        measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
+        var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
+        var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
+        window.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } text && ParseWindow(text) is null)
+                result.AddError($"--window takes WIDTHxHEIGHT, for example 540x960, not \"{text}\".");
+        });
         frames.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<int?>() is < 1)
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute };
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds };
         root.SetAction(parsed =>
         {
             var shot = parsed.GetValue(screenshot);
+            var size = parsed.GetValue(window) is { } text ? ParseWindow(text)!.Value : (parsed.GetValue(width), parsed.GetValue(height));
             var options = new DesktopOptions
             {
-                Width = parsed.GetValue(width),
-                Height = parsed.GetValue(height),
+                Width = size.Item1,
+                Height = size.Item2,
                 ScreenshotPath = shot,
                 ExitAfterFrames = parsed.GetValue(frames) ?? (shot is null ? 0 : 1),
                 FixedStep = shot is not null,
                 Mute = parsed.GetValue(mute),
             };
-            return Play(options);
+            if (parsed.GetValue(measure) is { } kind)
+                return MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options);
+            var settings = new EngineSettings();
+            if (parsed.GetValue(dataDir) is { } data)
+                settings.PersistentDataPath = Path.GetFullPath(data);
+            if (parsed.GetValue(streaming) is { } assets)
+                settings.StreamingAssetsPath = Path.GetFullPath(assets);
+            var game = parsed.GetValue(demo) ? null : new GameOptions
+            {
+                IsTesting = parsed.GetValue(testing),
+                Ads = parsed.GetValue(ads),
+                Mute = parsed.GetValue(mute),
+            };
+            return Play(options, settings, game);
         });
         return root;
     }
 
-    private static int Play(DesktopOptions options)
+    private static (int, int)? ParseWindow(string text)
+    {
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w > 0 && h > 0
+            ? (w, h)
+            : null;
+    }
+
+    private static int Play(DesktopOptions options, EngineSettings settings, GameOptions? gameOptions)
     {
         try
         {
-            using var game = new DesktopGame(options, new EngineSettings());
-            DemoScene.Build(game);
+            using var game = new DesktopGame(options, settings);
+            if (gameOptions is null)
+                DemoScene.Build(game);
+            else
+                GameLauncher.Start(gameOptions);
             game.Run();
             return game.ExitCode;
         }
@@ -56,6 +103,11 @@ internal static class PlayCommand
         catch (FileNotFoundException ex)
         {
             Console.Error.WriteLine($"pellix: {ex.Message}");
+            return 2;
+        }
+        catch (TemplateFormatException ex)
+        {
+            Console.Error.WriteLine($"pellix: the game's scene cannot be read: {ex.Message}");
             return 2;
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Pellix.Platform.Audio;
+using Pellix.Platform.Gui;
 using Pellix.Platform.Media;
 using Pellix.Platform.Physics;
 using Pellix.Platform.Rendering;
@@ -27,6 +28,7 @@ public sealed class Engine : IDisposable
     private readonly ManualResetEventSlim operationFinished = new(false);
     private int unfinishedOperations;
     private KeyValueStore? saves;
+    private readonly Action drawGui;
     private bool disposed;
 
     public Engine(IAppHost? host = null, EngineSettings? settings = null, bool logToConsole = true)
@@ -52,6 +54,9 @@ public sealed class Engine : IDisposable
         PhysicsAssets.Register();
         UI = new UISystem();
         Input = new InputModule();
+        Gui = new GuiSystem(this);
+        Input.Claimer = Gui;
+        drawGui = Lifecycle.RunGuiPass;
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("No engine is running.");
@@ -77,6 +82,9 @@ public sealed class Engine : IDisposable
     public InputModule Input { get; }
 
     public TweenEngine Tweens { get; }
+
+    /// <summary>The immediate-mode GUI: its input, passes, draw list and control records.</summary>
+    public GuiSystem Gui { get; }
 
     /// <summary>Live audio sources and listeners, and the audio clock.</summary>
     public AudioSystem Audio { get; }
@@ -107,7 +115,8 @@ public sealed class Engine : IDisposable
     ///    then the media clocks: animators, timeline directors and video players advance;
     /// 10. end-of-frame destruction;
     /// 11. UI layout: colour fades advance, canvases follow the screen, dirty layouts are rebuilt.
-    /// The host then draws the frame and runs <see cref="RunGuiPass"/>.
+    /// The host then draws the frame and runs <see cref="RunGuiPass"/>; the GUI claims the pointer
+    /// events of phase 3 that land on its windows, so the canvases under them do not see them.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -139,8 +148,12 @@ public sealed class Engine : IDisposable
         }
     }
 
-    /// <summary>Runs the GUI step of every active, enabled behaviour that has one.</summary>
-    public void RunGuiPass() => Lifecycle.RunGuiPass();
+    /// <summary>
+    /// Runs the GUI of the frame: for each input event the GUI got, a layout pass and an event pass of
+    /// every active, enabled behaviour that has a GUI step; then a layout and a repaint pass, which fill
+    /// <see cref="GuiSystem.DrawList"/> for the host to draw over the frame.
+    /// </summary>
+    public void RunGuiPass() => Gui.Run(drawGui);
 
     /// <summary>Holds back creation steps of everything added until the scope ends (for building whole trees).</summary>
     public IDisposable DeferCreation() => Lifecycle.Defer();

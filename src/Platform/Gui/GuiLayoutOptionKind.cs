@@ -1,0 +1,13 @@
+namespace Pellix.Platform.Gui;
+
+public enum GuiLayoutOptionKind
+{
+    Width,
+    Height,
+    MinWidth,
+    MaxWidth,
+    MinHeight,
+    MaxHeight,
+    ExpandWidth,
+    ExpandHeight,
+}
