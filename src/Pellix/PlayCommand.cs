@@ -5,6 +5,7 @@ using Pellix.Platform;
 using Pellix.Platform.Ads;
 using Pellix.Platform.Desktop;
 using Pellix.Platform.Serialization;
+using Pellix.Measuring;
 
 namespace Pellix;
 
@@ -24,6 +25,10 @@ internal static class PlayCommand
         var streaming = new Option<string?>("--streaming-assets") { Description = "Read the story and bundles from this folder.", HelpName = "DIR" };
         var ads = new Option<AdProvider>("--ads") { Description = "Advert provider: house or none.", DefaultValueFactory = _ => AdProvider.House };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's demo scene instead of the game." };
+        var measure = new Option<string?>("--measure") { Description = "Print performance figures of the demo scene instead of playing: startup, frames (a busy screen) or idle.", HelpName = "KIND" };
+        measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
+        var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
+        var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         window.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } text && ParseWindow(text) is null)
@@ -35,7 +40,7 @@ internal static class PlayCommand
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo };
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds };
         root.SetAction(parsed =>
         {
             var shot = parsed.GetValue(screenshot);
@@ -49,6 +54,8 @@ internal static class PlayCommand
                 FixedStep = shot is not null,
                 Mute = parsed.GetValue(mute),
             };
+            if (parsed.GetValue(measure) is { } kind)
+                return MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options);
             var settings = new EngineSettings();
             if (parsed.GetValue(dataDir) is { } data)
                 settings.PersistentDataPath = Path.GetFullPath(data);
