@@ -98,6 +98,13 @@ public sealed class DesktopGame : Game
         redraw = true;
     }
 
+    /// <summary>Draws one more frame, saving it as a PNG at <paramref name="screenshotPath"/> when given, and closes the window.</summary>
+    public void ExitAfterNextDraw(string? screenshotPath)
+    {
+        screenshotRequest = screenshotPath;
+        exitAfterDraw = redraw = true;
+    }
+
     /// <summary>Sets the window's size, as if the user had dragged its border.</summary>
     public void Resize(int width, int height)
     {
