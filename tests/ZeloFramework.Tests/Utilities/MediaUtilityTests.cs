@@ -23,7 +23,8 @@ public sealed class MediaUtilityTests : IDisposable
     [InlineData(-0.00004f, -1)]
     [InlineData(2f, 32767)]
     [InlineData(-3f, -32767)]
-    public void ToPCM16Data_truncates_toward_zero_and_clamps_out_of_range_values(float sample, short expected)
+    [InlineData(float.NaN, 0)]
+    public void ToPCM16Data_truncates_toward_zero_and_clamps_values_out_of_range(float sample, short expected)
     {
         var clip = AudioClip.Create("one", [sample], 1, 8000);
         var bytes = AudioClipUtility.ToPCM16Data(clip);
@@ -90,6 +91,8 @@ public sealed class MediaUtilityTests : IDisposable
     [Fact]
     public void Capture_renders_offscreen_and_puts_the_camera_back()
     {
+        var renderer = new DotRenderer();
+        engine.Engine.Graphics.CameraRenderer = renderer;
         var camera = engine.Create<Camera>("camera");
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = new Color(1f, 0f, 0f, 0.5f);
@@ -100,7 +103,23 @@ public sealed class MediaUtilityTests : IDisposable
 
         Assert.Equal((4, 3, TextureFormat.RGB24), (shot.Width, shot.Height, shot.Format));
         Assert.Equal(new Color(1f, 0f, 0f, 1f), shot.GetPixel(3, 2));
+        Assert.Equal(Color.White, shot.GetPixel(0, 0));
         Assert.Same(own, camera.TargetTexture);
         Assert.Null(RenderTexture.Active);
+        var offscreen = renderer.Target!;
+        Assert.Equal((4, 3, 0), (offscreen.Width, offscreen.Height, offscreen.Depth));
+        engine.Step();
+        Assert.False(offscreen.IsAlive);
+    }
+
+    private sealed class DotRenderer : ICameraRenderer
+    {
+        public RenderTexture? Target { get; private set; }
+
+        public void Render(Camera camera, RenderTexture? target)
+        {
+            Target = target;
+            target?.SetPixel(0, 0, Color.White);
+        }
     }
 }

@@ -26,7 +26,7 @@ public static class GraphicExtension
         where T : Graphic =>
         self.SetColor(self.Color with { A = alpha });
 
-    public static T SetMaterial<T>(this T self, Material material)
+    public static T SetMaterial<T>(this T self, Material? material)
         where T : Graphic
     {
         self.Material = material;

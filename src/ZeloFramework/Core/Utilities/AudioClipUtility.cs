@@ -7,7 +7,8 @@ public static class AudioClipUtility
 {
     /// <summary>
     /// Every sample of the clip, channels interleaved, as 16-bit little-endian PCM: each value times
-    /// 32767, truncated toward zero. Values outside -1 to 1 are clamped first so they cannot wrap.
+    /// 32767, truncated toward zero. Values outside -1 to 1 are clamped first so they cannot wrap;
+    /// a value that is not a number becomes silence.
     /// </summary>
     public static byte[] ToPCM16Data(AudioClip audioClip)
     {
@@ -16,7 +17,8 @@ public static class AudioClipUtility
         var bytes = new byte[samples.Length * 2];
         for (var i = 0; i < samples.Length; i++)
         {
-            var value = (short)(Math.Clamp(samples[i], -1f, 1f) * 32767f);
+            var sample = samples[i];
+            var value = float.IsNaN(sample) ? (short)0 : (short)(Math.Clamp(sample, -1f, 1f) * 32767f);
             BinaryPrimitives.WriteInt16LittleEndian(bytes.AsSpan(i * 2), value);
         }
         return bytes;
