@@ -3,8 +3,10 @@ using System.Globalization;
 using Microsoft.Xna.Framework.Graphics;
 using Pellix.Platform;
 using Pellix.Platform.Ads;
+using Pellix.Headless;
 using Pellix.Platform.Desktop;
 using Pellix.Platform.Serialization;
+using Pellix.Measuring;
 
 namespace Pellix;
 
@@ -24,6 +26,11 @@ internal static class PlayCommand
         var streaming = new Option<string?>("--streaming-assets") { Description = "Read the story and bundles from this folder.", HelpName = "DIR" };
         var ads = new Option<AdProvider>("--ads") { Description = "Advert provider: house or none.", DefaultValueFactory = _ => AdProvider.House };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's demo scene instead of the game." };
+        var script = new Option<string?>("--script") { Description = "Play these script commands in the window; with --screenshot, save the frame when the script ends and exit.", HelpName = "FILE" };
+        var measure = new Option<string?>("--measure") { Description = "Print performance figures of the demo scene instead of playing: startup, frames (a busy screen) or idle.", HelpName = "KIND" };
+        measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
+        var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
+        var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         window.Validators.Add(result =>
         {
             if (result.GetValueOrDefault<string?>() is { } text && ParseWindow(text) is null)
@@ -35,7 +42,7 @@ internal static class PlayCommand
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo };
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds, script };
         root.SetAction(parsed =>
         {
             var shot = parsed.GetValue(screenshot);
@@ -45,10 +52,12 @@ internal static class PlayCommand
                 Width = size.Item1,
                 Height = size.Item2,
                 ScreenshotPath = shot,
-                ExitAfterFrames = parsed.GetValue(frames) ?? (shot is null ? 0 : 1),
+                ExitAfterFrames = parsed.GetValue(frames) ?? (shot is null || parsed.GetValue(script) is not null ? 0 : 1),
                 FixedStep = shot is not null,
                 Mute = parsed.GetValue(mute),
             };
+            if (parsed.GetValue(measure) is { } kind)
+                return MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options);
             var settings = new EngineSettings();
             if (parsed.GetValue(dataDir) is { } data)
                 settings.PersistentDataPath = Path.GetFullPath(data);
@@ -60,7 +69,20 @@ internal static class PlayCommand
                 Ads = parsed.GetValue(ads),
                 Mute = parsed.GetValue(mute),
             };
-            return Play(options, settings, game);
+            List<ScriptCommand>? commands = null;
+            if (parsed.GetValue(script) is { } scriptPath)
+            {
+                try
+                {
+                    commands = PlayScript.Parse(File.ReadAllText(scriptPath));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or FormatException)
+                {
+                    Console.Error.WriteLine($"pellix: the script {scriptPath} cannot be played: {ex.Message}");
+                    return 2;
+                }
+            }
+            return Play(options, settings, game, commands);
         });
         return root;
     }
@@ -76,7 +98,7 @@ internal static class PlayCommand
             : null;
     }
 
-    private static int Play(DesktopOptions options, EngineSettings settings, GameOptions? gameOptions)
+    private static int Play(DesktopOptions options, EngineSettings settings, GameOptions? gameOptions, List<ScriptCommand>? script = null)
     {
         try
         {
@@ -85,7 +107,24 @@ internal static class PlayCommand
                 DemoScene.Build(game);
             else
                 GameLauncher.Start(gameOptions);
+            var scriptFailure = 0;
+            if (script is not null)
+            {
+                var driver = new Platform.Scenes.SceneObject("ScriptDriver").AddComponent<ScriptDriver>();
+                driver.Load(script);
+                driver.Finished += failure =>
+                {
+                    if (failure is not null)
+                    {
+                        Console.Error.WriteLine($"pellix: {failure}");
+                        scriptFailure = 2;
+                    }
+                    game.ExitAfterNextDraw(failure is null ? options.ScreenshotPath : null);
+                };
+            }
             game.Run();
+            if (scriptFailure != 0)
+                return scriptFailure;
             return game.ExitCode;
         }
         catch (NoSuitableGraphicsDeviceException ex)

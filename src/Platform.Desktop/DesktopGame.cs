@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Pellix.Platform.Desktop.Audio;
 using Pellix.Platform.Desktop.Input;
+using Pellix.Platform.Desktop.Measuring;
 using Pellix.Platform.Desktop.Native;
 using Pellix.Platform.Desktop.Rendering;
 using Pellix.Platform.Desktop.Text;
@@ -74,6 +76,15 @@ public sealed class DesktopGame : Game
     /// <summary>Frames actually drawn (unchanged frames are skipped).</summary>
     public int FramesDrawn { get; private set; }
 
+    /// <summary>CPU time of the host's own work in recent frames.</summary>
+    public FrameTimings Timings { get; } = new();
+
+    /// <summary>Seconds from process start until the first frame was presented; null before that.</summary>
+    public double? FirstPresentSeconds { get; private set; }
+
+    /// <summary>Quads in the last collected picture.</summary>
+    public int QuadCount => renderer?.Batch.QuadCount ?? 0;
+
     /// <summary>0 after a normal run; 1 when the requested screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
@@ -85,6 +96,13 @@ public sealed class DesktopGame : Game
     {
         screenshotRequest = path;
         redraw = true;
+    }
+
+    /// <summary>Draws one more frame, saving it as a PNG at <paramref name="screenshotPath"/> when given, and closes the window.</summary>
+    public void ExitAfterNextDraw(string? screenshotPath)
+    {
+        screenshotRequest = screenshotPath;
+        exitAfterDraw = redraw = true;
     }
 
     /// <summary>Sets the window's size, as if the user had dragged its border.</summary>
@@ -130,6 +148,7 @@ public sealed class DesktopGame : Game
     protected override void Update(GameTime gameTime)
     {
         var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate);
+        var begun = Stopwatch.GetTimestamp();
         inputMapper?.Poll(Engine.Settings.ScreenHeight, IsActive);
         Engine.Step(delta);
         FramesRun++;
@@ -145,15 +164,17 @@ public sealed class DesktopGame : Game
             screenshotRequest = options.ScreenshotPath;
         if (screenshotRequest is not null || options.FixedStep || sinceDraw >= options.RefreshSeconds)
             redraw = true;
+        if (last)
+            exitAfterDraw = redraw = true;
         if (!redraw)
             SuppressDraw();
-        if (last)
-            exitAfterDraw = true;
+        Timings.RecordUpdate(Stopwatch.GetTimestamp() - begun);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        var begun = Stopwatch.GetTimestamp();
         Target.BeginFrame(XnaColor.Black);
         Renderer.Draw(Target.Width, Target.Height);
         Target.EndFrame();
@@ -161,14 +182,22 @@ public sealed class DesktopGame : Game
         {
             screenshotRequest = null;
             WriteScreenshot(path);
+            begun = Stopwatch.GetTimestamp();
         }
         Target.Present();
+        Timings.RecordDraw(Stopwatch.GetTimestamp() - begun);
         redraw = false;
         sinceDraw = 0f;
         FramesDrawn++;
         base.Draw(gameTime);
         if (exitAfterDraw)
             Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        FirstPresentSeconds ??= ProcessClock.SecondsSinceStart();
     }
 
     protected override void Dispose(bool disposing)

@@ -15,6 +15,7 @@ internal static class SceneCatalog
         ["window"] = new(WindowScene),
         ["tone"] = new(ToneScene, RealTime: true),
         ["ui"] = new(UiScene),
+        ["gui"] = new(GuiScene),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
@@ -60,6 +61,14 @@ internal static class SceneCatalog
 
         UiParts.Image("Textured", root, new Vector2(100, 150), new Vector2(80, 80), Color.White).Sprite =
             new Sprite(decoded, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>A red screen with an immediate-mode GUI window at (40, 40) from the top-left, 300 × 200.</summary>
+    private static void GuiScene(DesktopGame game, SceneFacts facts)
+    {
+        var root = UiParts.Canvas().Transform;
+        UiParts.Image("Red", root, new Vector2(270, 480), new Vector2(540, 960), Color.Red);
+        root.SceneObject.AddComponent<DebugWindow>();
     }
 
     // One second of a 440 Hz sine at half scale, started on the first frame.

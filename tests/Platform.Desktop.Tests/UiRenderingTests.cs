@@ -20,6 +20,8 @@ public sealed class UiRenderingTests
         { "white at half alpha through a group", 100, 500, 128, 128, 128 },
         { "clipped child inside the clip", 400, 500, 0, 0, 255 },
         { "clipped child outside the clip", 470, 500, 0, 0, 0 },
+        { "clipped child above the clip", 400, 575, 0, 0, 0 },
+        { "clipped child below the clip", 400, 425, 0, 0, 0 },
         { "filled half of a bar", 200, 300, 255, 235, 4 },
         { "empty half of a bar", 340, 300, 0, 0, 0 },
         { "top of a texture", 100, 180, 255, 0, 0 },

@@ -120,52 +120,15 @@ public static class HeadlessPlayer
 
         public string? Execute(ScriptCommand command)
         {
-            var game = GameManager.Instance;
-            var screens = game?.UI;
-            switch (command.Verb)
+            var failure = ScriptActions.Execute(command, out var waitFrames);
+            if (failure is not null)
+                return failure;
+            // A press arrives in the next frame's input phase; a wait runs its frames.
+            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" ? 0 : 1); i++)
             {
-                case "wait":
-                    for (var i = 0; i < int.Parse(command.Argument, System.Globalization.CultureInfo.InvariantCulture); i++)
-                    {
-                        if (!Step())
-                            return null;
-                    }
+                if (!Step())
                     return null;
-                case "expect-screen":
-                    var top = ScreenNavigator.TopScreen();
-                    return top?.Name == command.Argument ? null : $"the top screen is {top?.Name ?? "none"}, not {command.Argument}";
-                case "agree":
-                    return Press(screens?.privacyUI is { IsOpened: true } privacy ? privacy.agreeBtn : null, "the privacy screen is not open");
-                case "refuse":
-                    return Press(screens?.privacyUI is { IsOpened: true } notice ? notice.refuseBtn : null, "the privacy screen is not open");
-                case "tap":
-                    return Press(screens?.gameUI?.BtnTouchRange, "the story screen is not loaded");
-                case "choose":
-                    var slot = int.Parse(command.Argument, System.Globalization.CultureInfo.InvariantCulture) - 1;
-                    var choices = screens?.gameUI?.Choices ?? [];
-                    return slot < choices.Length ? Press(choices[slot].BtnClick, "") : $"the story screen has {choices.Length} option slots";
-                case "restart":
-                    return Press(screens?.endUI is { IsOpened: true } end ? end.ReStartBtn : screens?.gameUI?.ReStartBtn, "no restart button is loaded");
-                case "next":
-                    return Press(screens?.endUI?.NextBtn, "the end screen is not loaded");
-                case "back":
-                    return Press(ScreenNavigator.BackButtonOf(ScreenNavigator.TopScreen()), "the top screen has no back button");
-                case "press":
-                    var button = ScreenNavigator.ShownButtons().Find(b => b.Name == command.Argument && b.SceneObject.ActiveInHierarchy);
-                    return Press(button, $"no shown button is named {command.Argument}");
-                default:
-                    return $"\"{command.Verb}\" is not a command";
             }
-        }
-
-        private string? Press(Platform.UI.Selectable? widget, string missing)
-        {
-            if (widget is null)
-                return missing;
-            if (ScreenNavigator.WhyNotPressable(widget) is { } why)
-                return $"{widget.Name} cannot be pressed: {why}";
-            ScreenNavigator.Press(widget);
-            Step();
             return null;
         }
 
@@ -176,37 +139,6 @@ public static class HeadlessPlayer
             return !host.QuitRequested;
         }
 
-        private bool IsBusy()
-        {
-            var game = GameManager.Instance;
-            if (game is { IsStartedUp: false })
-                return true;
-            if (game?.UI?.gameUI?.typewriterPlayer is { IsTyping: true })
-                return true;
-            if (engine.Tweens.ActiveCount > 0 || engine.HasUnfinishedOperations)
-                return true;
-            if (game?.example is { IsBusy: true })
-                return true;
-            var screen = ScreenNavigator.TopScreen();
-            return screen is { IsAnimating: true } || AnyViewAnimating();
-        }
-
-        private static bool AnyViewAnimating()
-        {
-            var canvas = Zelo.Framework.Main.UI?.Canvas;
-            if (canvas is null)
-                return false;
-            var root = canvas.Transform;
-            for (var layer = 0; layer < root.ChildCount; layer++)
-            {
-                var container = root.GetChild(layer);
-                for (var i = 0; i < container.ChildCount; i++)
-                {
-                    if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAnimating: true })
-                        return true;
-                }
-            }
-            return false;
-        }
+        private bool IsBusy() => ScriptActions.IsBusy(engine);
     }
 }

@@ -31,6 +31,27 @@ internal static partial class SdlNative
     [LibraryImport(Library)]
     internal static partial IntPtr SDL_GetCurrentVideoDriver();
 
+    [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
+    internal static partial IntPtr SDL_GL_GetProcAddress(string name);
+
+    /// <summary>
+    /// Waits until the GL context has finished every command. Reading a render target back does not
+    /// always wait for a multithreaded software rasteriser, so screenshots showed half-drawn tiles.
+    /// </summary>
+    internal static unsafe void FinishGl()
+    {
+        try
+        {
+            var finish = (delegate* unmanaged<void>)SDL_GL_GetProcAddress("glFinish");
+            if (finish != null)
+                finish();
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without SDL there is no context to wait for.
+        }
+    }
+
     /// <summary>Makes sure the static constructor (and with it the resolver) ran before the first call.</summary>
     internal static void EnsureResolver()
     {

@@ -57,6 +57,7 @@ internal sealed class FrameTarget : IDisposable
         var count = target.Width * target.Height;
         if (readBuffer.Length != count)
             readBuffer = new XnaColor[count];
+        Native.SdlNative.FinishGl();
         target.GetData(readBuffer);
         var rgba = new byte[count * 4];
         for (var i = 0; i < count; i++)

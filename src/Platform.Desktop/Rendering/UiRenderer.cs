@@ -11,7 +11,8 @@ namespace Pellix.Platform.Desktop.Rendering;
 /// <summary>
 /// Draws the engine's UI: root canvases by sort order (ties in the order they were enabled), each
 /// canvas's graphics in hierarchy order, every element as quads placed by its world matrix, coloured
-/// with its colour times the canvas groups' alpha, clipped by the rectangle clips above it.
+/// with its colour times the canvas groups' alpha, clipped by the rectangle clips above it; then the
+/// immediate-mode GUI's last repaint on top.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -55,6 +56,7 @@ internal sealed class UiRenderer : IDisposable
             for (var i = 0; i < graphics.Count; i++)
                 AddGraphic(graphics[i], screen, height);
         }
+        GuiDrawer.Add(engine.Gui.DrawList, text, Textures, Batch, screen);
         var texturesChanged = Textures.TakeChanged();
         return texturesChanged || !Batch.SameAsPrevious();
     }

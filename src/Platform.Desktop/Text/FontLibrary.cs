@@ -47,9 +47,9 @@ public sealed class FontLibrary : IDisposable
         Bold.Dispose();
     }
 
-    // Large pages: a chat screen of CJK text fills a 1024 page quickly, and every extra page is a
-    // texture switch in the batch.
-    private static FontSystemSettings Settings() => new() { TextureWidth = 2048, TextureHeight = 2048 };
+    // A page holds about a thousand glyphs of chat-sized text; larger pages made the first frame wait
+    // for the device to clear and upload them.
+    private static FontSystemSettings Settings() => new() { TextureWidth = 1024, TextureHeight = 1024 };
 
     private static byte[] Read(string folder, string file)
     {

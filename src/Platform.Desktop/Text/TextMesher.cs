@@ -24,6 +24,7 @@ internal sealed class TextMesher
     private readonly List<TextLabel> dead = [];
     private readonly List<LaidOutGlyph> laidOut = [];
     private readonly List<TextLine> lines = [];
+    private readonly Dictionary<(string Text, int Size), List<GlyphQuad>> runs = [];
 
     public TextMesher(TextLayouter layouter, GlyphCache glyphs)
     {
@@ -51,6 +52,32 @@ internal sealed class TextMesher
         }
     }
 
+    /// <summary>
+    /// A plain run of text on one line per paragraph with its top-left corner at <paramref name="topLeft"/>
+    /// (world pixels, y up), at <paramref name="fontSize"/> pixels: what the immediate-mode GUI draws.
+    /// </summary>
+    public void AddRun(string content, int fontSize, Vector2 topLeft, Color color, XnaRectangle scissor, QuadBatch batch)
+    {
+        if (!runs.TryGetValue((content, fontSize), out var quads))
+        {
+            // The GUI redraws the same few strings every frame; a bound keeps one-off strings from piling up.
+            if (runs.Count >= 1024)
+                runs.Clear();
+            quads = [];
+            LayOut(quads, content, new TextSettings(null, fontSize, FontStyle.Normal, 1f, false), float.PositiveInfinity, new Rect(0, -1e6f, 1e6f, 1e6f), TextAnchor.UpperLeft, false, 1f);
+            runs.Add((content, fontSize), quads);
+        }
+        var premultiplied = UiRenderer.Premultiply(color);
+        foreach (var quad in quads)
+        {
+            var r = quad.Local;
+            batch.Add(quad.Texture, scissor,
+                new Vector2(topLeft.X + r.X, topLeft.Y + r.Y), new Vector2(topLeft.X + r.XMax, topLeft.Y + r.Y),
+                new Vector2(topLeft.X + r.X, topLeft.Y + r.YMax), new Vector2(topLeft.X + r.XMax, topLeft.Y + r.YMax),
+                quad.Uv, premultiplied);
+        }
+    }
+
     /// <summary>Forgets the layouts of destroyed labels.</summary>
     public void DropDestroyed()
     {
@@ -75,18 +102,18 @@ internal sealed class TextMesher
             return block;
         block ??= new Block();
         block.Key = key;
-        Build(block, settings, rect, label, scale);
+        var wrap = label.HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
+        LayOut(block.Quads, label.Content, settings, wrap, rect, label.Alignment, label.VerticalOverflow == VerticalWrapMode.Truncate, scale);
         blocks[label] = block;
         return block;
     }
 
-    private void Build(Block block, in TextSettings settings, Rect rect, TextLabel label, float scale)
+    private void LayOut(List<GlyphQuad> quads, string content, in TextSettings settings, float wrap, Rect rect, TextAnchor alignment, bool truncate, float scale)
     {
-        block.Quads.Clear();
-        var wrap = label.HorizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
-        layouter.Layout(label.Content, settings, wrap, laidOut, lines);
+        quads.Clear();
+        layouter.Layout(content, settings, wrap, laidOut, lines);
         var shown = lines.Count;
-        if (label.VerticalOverflow == VerticalWrapMode.Truncate)
+        if (truncate)
         {
             while (shown > 0 && lines[shown - 1].Top + lines[shown - 1].Height > rect.Height + 0.5f)
                 shown--;
@@ -94,7 +121,7 @@ internal sealed class TextMesher
         if (shown == 0)
             return;
         var height = lines[shown - 1].Top + lines[shown - 1].Height;
-        var (column, row) = Split(label.Alignment);
+        var (column, row) = Split(alignment);
         var top = row switch
         {
             0 => rect.YMax,
@@ -121,7 +148,7 @@ internal sealed class TextMesher
                 var lineTop = top - line.Top - layouter.BaselineOffset(line, glyph.Bold, glyph.Size);
                 var x = left + glyph.X;
                 var local = new Rect(x + (info.Left * k), lineTop - (info.Bottom * k), (info.Right - info.Left) * k, (info.Bottom - info.Top) * k);
-                block.Quads.Add(new GlyphQuad(info.Texture, local, new UvRect(info.U0, info.V1, info.U1, info.V0), glyph.Color, glyph.Italic, glyph.VisibleIndex));
+                quads.Add(new GlyphQuad(info.Texture, local, new UvRect(info.U0, info.V1, info.U1, info.V0), glyph.Color, glyph.Italic, glyph.VisibleIndex));
             }
         }
     }

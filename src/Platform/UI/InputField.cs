@@ -296,11 +296,17 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyHandler
         var removed = SelectionEnd - start;
         edit.Clear();
         var room = characterLimit > 0 ? characterLimit - (text.Length - removed) : int.MaxValue;
+        var kept = string.Concat(text.AsSpan(0, start), text.AsSpan(start + removed));
+        var hasMinus = kept.Contains('-', StringComparison.Ordinal);
+        var hasPoint = kept.Contains('.', StringComparison.Ordinal);
         for (var i = 0; i < typed.Length && edit.Length < room; i++)
         {
             var c = typed[i];
-            if (Accepts(c, start + edit.Length))
-                edit.Append(c);
+            if (!Accepts(c, start + edit.Length, hasMinus, hasPoint))
+                continue;
+            edit.Append(c);
+            hasMinus |= c == '-';
+            hasPoint |= c == '.';
         }
         if (removed == 0 && edit.Length == 0)
             return;
@@ -314,24 +320,20 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyHandler
         caret = anchor = Math.Clamp(caretAfter, 0, text.Length);
     }
 
-    private bool Accepts(char c, int at)
+    private bool Accepts(char c, int at, bool hasMinus, bool hasPoint)
     {
-        if (c == '\r')
-            return false;
-        if (c == '\n' || c == '\t')
-            return lineType == LineType.MultiLineNewline && c == '\n';
+        if (c == '\n')
+            return lineType == LineType.MultiLineNewline;
         if (char.IsControl(c))
             return false;
-        var before = edit.ToString();
         return contentType switch
         {
-            ContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && at == 0 && !text.Contains('-') && !before.Contains('-')),
-            ContentType.DecimalNumber => char.IsAsciiDigit(c) || (c == '-' && at == 0 && !text.Contains('-') && !before.Contains('-'))
-                || (c == '.' && !text.Contains('.') && !before.Contains('.')),
+            ContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && at == 0 && !hasMinus),
+            ContentType.DecimalNumber => char.IsAsciiDigit(c) || (c == '-' && at == 0 && !hasMinus) || (c == '.' && !hasPoint),
             ContentType.Pin => char.IsAsciiDigit(c),
             ContentType.Alphanumeric => char.IsAsciiLetterOrDigit(c),
             ContentType.Name => char.IsLetter(c) || c == ' ' || c == '\'' || c == '-',
-            ContentType.EmailAddress => char.IsAsciiLetterOrDigit(c) || "!#$%&'*+-/=?^_`{|}~.@".Contains(c),
+            ContentType.EmailAddress => char.IsAsciiLetterOrDigit(c) || "!#$%&'*+-/=?^_`{|}~.@".Contains(c, StringComparison.Ordinal),
             _ => true,
         };
     }

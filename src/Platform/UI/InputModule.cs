@@ -28,6 +28,7 @@ public sealed class InputModule
     private SceneObject? dragTarget;
     private bool dragging;
     private bool clickEligible;
+    private (int, int) hoverVersions = (-1, -1);
 
     internal InputModule()
     {
@@ -118,6 +119,7 @@ public sealed class InputModule
         if (queued.Count == 0)
         {
             ForgetDeadObjects();
+            RefreshHover();
             return;
         }
         // Events queued by handlers wait for the next frame.
@@ -139,6 +141,23 @@ public sealed class InputModule
             }
         }
         dispatching.Clear();
+        RefreshHover();
+    }
+
+    /// <summary>A still pointer gets enter and exit too when what lies under it appeared, went or changed order.</summary>
+    private void RefreshHover()
+    {
+        var ui = Engine.Current.UI;
+        if (PointerPosition.X < 0 || hoverVersions == (ui.DrawOrderVersion, ui.GroupVersion))
+            return;
+        try
+        {
+            UpdateHover(PointerPosition);
+        }
+        catch (Exception ex)
+        {
+            DebugLog.Exception(ex);
+        }
     }
 
     private void DispatchOne(InputEvent e)
@@ -175,19 +194,7 @@ public sealed class InputModule
         PointerPosition = position;
         data.Position = position;
         data.ScrollDelta = Vector2.Zero;
-        var hit = Raycast(position);
-        data.HitGraphic = hit;
-        var over = FindHandler(hit, PointerEventKind.PointerEnter) ?? FindHandler(hit, PointerEventKind.PointerExit);
-        if (!ReferenceEquals(over, hovered))
-        {
-            var old = hovered;
-            hovered = over;
-            data.PointerEnter = over;
-            if (old is { IsAlive: true })
-                Send(old, PointerEventKind.PointerExit);
-            if (over is not null)
-                Send(over, PointerEventKind.PointerEnter);
-        }
+        UpdateHover(position);
         if (!IsPointerDown || dragTarget is null)
             return;
         if (!dragging && Vector2.Distance(position, data.PressPosition) >= DragThreshold)
@@ -199,6 +206,25 @@ public sealed class InputModule
         }
         if (dragging && dragTarget.IsAlive && data.Delta != Vector2.Zero)
             Send(dragTarget, PointerEventKind.Drag);
+    }
+
+    /// <summary>Ray-casts at the pointer and moves the hover (exit, then enter) when the object under it changed.</summary>
+    private void UpdateHover(Vector2 position)
+    {
+        var ui = Engine.Current.UI;
+        hoverVersions = (ui.DrawOrderVersion, ui.GroupVersion);
+        var hit = Raycast(position);
+        data.HitGraphic = hit;
+        var over = FindHandler(hit, PointerEventKind.PointerEnter) ?? FindHandler(hit, PointerEventKind.PointerExit);
+        if (ReferenceEquals(over, hovered))
+            return;
+        var old = hovered;
+        hovered = over;
+        data.PointerEnter = over;
+        if (old is { IsAlive: true })
+            Send(old, PointerEventKind.PointerExit);
+        if (over is not null)
+            Send(over, PointerEventKind.PointerEnter);
     }
 
     private void Down(Vector2 position)

@@ -201,4 +201,26 @@ public sealed class PointerInputTests : IDisposable
         Assert.Equal(SelectionState.Normal, a.CurrentState);
         Assert.Equal(SelectionState.Highlighted, b.CurrentState);
     }
+
+    [Fact]
+    public void A_still_pointer_enters_what_appears_under_it_and_leaves_what_goes()
+    {
+        var button = ui.Button("button", new Vector2(100, 100), new Vector2(100, 100));
+        button.SceneObject.SetActive(false);
+        var input = ui.Engine.Engine.Input;
+        input.PointerMove(new Vector2(100, 100));
+        ui.Engine.Step();
+        Assert.Null(input.Hovered);
+
+        button.SceneObject.SetActive(true);
+        ui.Engine.Step();
+        Assert.Same(button.SceneObject, input.Hovered);
+        Assert.Equal(SelectionState.Highlighted, button.CurrentState);
+
+        var cover = ui.Rect("cover", new Vector2(100, 100), new Vector2(300, 300));
+        cover.SceneObject.AddComponent<Image>();
+        ui.Engine.Step();
+        Assert.Null(input.Hovered);
+        Assert.Equal(SelectionState.Normal, button.CurrentState);
+    }
 }

@@ -11,7 +11,12 @@ public sealed class TestResources : ResourceComponent, IResouceComponent
 
     public int PendingCount => pending.Count;
 
-    public void LoadAssetAsync<T>(string assetPath, Action<bool, T?>? onCompleted = null, Action<float>? onLoading = null) where T : Asset =>
+    // Requests are answered by the test; there is no asset map to read.
+    protected override void OnStart()
+    {
+    }
+
+    public new void LoadAssetAsync<T>(string assetPath, Action<bool, T?>? onCompleted = null, Action<float>? onLoading = null) where T : Asset =>
         pending.Add((assetPath, (success, asset) => onCompleted?.Invoke(success, asset as T)));
 
     /// <summary>Answers the oldest request for <paramref name="path"/>: the asset when the folder has it, else failure.</summary>

@@ -12,7 +12,11 @@ public class AudioManager : Behaviour
 
     public Sound[] sounds = [];
 
-    static AudioManager() => EngineStatics.RegisterReset(static () => instance = null);
+    static AudioManager() => EngineStatics.RegisterReset(static () =>
+    {
+        instance = null;
+        SoundChanged = null;
+    });
 
     /// <summary>Raised for every play or stop of a configured sound (true: play), for traces of headless runs.</summary>
     public static event Action<string, bool>? SoundChanged;

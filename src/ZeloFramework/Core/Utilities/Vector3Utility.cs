@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.Scenes;
 
 namespace Zelo.Framework.Utilities;
@@ -45,6 +46,26 @@ public static class Vector3Utility
         for (var i = 0; i < transformArray.Length; i++)
             positions[i] = transformArray[i].Position;
         return positions;
+    }
+
+    /// <summary>
+    /// A mesh over the points with the triangles (i, i + 1, n − 1 − i) for i = 0 … n − 2, which fan the
+    /// two ends of the point list towards each other; bounds and normals recalculated.
+    /// </summary>
+    public static Mesh GenerateMesh(Vector3[] points)
+    {
+        var n = points.Length;
+        var triangles = new int[Math.Max(n - 1, 0) * 3];
+        for (var i = 0; i < n - 1; i++)
+        {
+            triangles[i * 3] = i;
+            triangles[i * 3 + 1] = i + 1;
+            triangles[i * 3 + 2] = n - 1 - i;
+        }
+        var mesh = new Mesh { Vertices = points, Triangles = triangles };
+        mesh.RecalculateBounds();
+        mesh.RecalculateNormals();
+        return mesh;
     }
 
     /// <summary>

@@ -1,0 +1,98 @@
+using System.Globalization;
+using Pellix.Platform;
+using Pellix.Platform.UI;
+using Pellix.UI;
+using Zelo.Framework;
+using Zelo.Framework.UI;
+
+namespace Pellix.Headless;
+
+/// <summary>
+/// What each script command does to the running game: which widget it presses (through the pointer,
+/// delivered in the next frame), or what it checks. Shared by the headless player and the window.
+/// </summary>
+public static class ScriptActions
+{
+    /// <summary>Carries out <paramref name="command"/>; the reason it cannot, or null. "wait" only reports its frames.</summary>
+    public static string? Execute(ScriptCommand command, out int waitFrames)
+    {
+        waitFrames = 0;
+        var screens = GameManager.Instance?.UI;
+        switch (command.Verb)
+        {
+            case "wait":
+                waitFrames = int.Parse(command.Argument, CultureInfo.InvariantCulture);
+                return null;
+            case "expect-screen":
+                var top = ScreenNavigator.TopScreen();
+                return top?.Name == command.Argument ? null : $"the top screen is {top?.Name ?? "none"}, not {command.Argument}";
+            case "agree":
+                return Press(screens?.privacyUI is { IsOpened: true } privacy ? privacy.agreeBtn : null, "the privacy screen is not open");
+            case "refuse":
+                return Press(screens?.privacyUI is { IsOpened: true } notice ? notice.refuseBtn : null, "the privacy screen is not open");
+            case "tap":
+                return Press(screens?.gameUI?.BtnTouchRange, "the story screen is not loaded");
+            case "choose":
+                var slot = int.Parse(command.Argument, CultureInfo.InvariantCulture) - 1;
+                var choices = screens?.gameUI?.Choices ?? [];
+                return slot < choices.Length ? Press(choices[slot].BtnClick, "the option slot has no button") : $"the story screen has {choices.Length} option slots";
+            case "restart":
+                return Press(screens?.endUI is { IsOpened: true } end ? end.ReStartBtn : screens?.gameUI?.ReStartBtn, "no restart button is loaded");
+            case "next":
+                return Press(screens?.endUI?.NextBtn, "the end screen is not loaded");
+            case "back":
+                return Press(ScreenNavigator.BackButtonOf(ScreenNavigator.TopScreen()), "the top screen has no back button");
+            case "press":
+                var button = ScreenNavigator.ShownButtons().Find(b => b.Name == command.Argument && b.SceneObject.ActiveInHierarchy);
+                return Press(button, $"no shown button is named {command.Argument}");
+            default:
+                return $"\"{command.Verb}\" is not a command";
+        }
+    }
+
+    /// <summary>
+    /// True while the game is not ready for the next command: starting up, typing, animating a tween or
+    /// a view, loading, or busy with an advert.
+    /// </summary>
+    public static bool IsBusy(Engine engine)
+    {
+        var game = GameManager.Instance;
+        if (game is { IsStartedUp: false })
+            return true;
+        if (game?.UI?.gameUI?.typewriterPlayer is { IsTyping: true })
+            return true;
+        if (engine.Tweens.ActiveCount > 0 || engine.HasUnfinishedOperations)
+            return true;
+        if (game?.example is { IsBusy: true })
+            return true;
+        return AnyViewAnimating();
+    }
+
+    private static string? Press(Selectable? widget, string missing)
+    {
+        if (widget is null)
+            return missing;
+        if (ScreenNavigator.WhyNotPressable(widget) is { } why)
+            return $"{widget.Name} cannot be pressed: {why}";
+        ScreenNavigator.Press(widget);
+        return null;
+    }
+
+    private static bool AnyViewAnimating()
+    {
+        var canvas = Main.UI?.Canvas;
+        if (canvas is null)
+            return false;
+        var root = canvas.Transform;
+        for (var layer = 0; layer < root.ChildCount; layer++)
+        {
+            var container = root.GetChild(layer);
+            for (var i = 0; i < container.ChildCount; i++)
+            {
+                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAnimating: true })
+                    return true;
+            }
+        }
+        return false;
+    }
+}
