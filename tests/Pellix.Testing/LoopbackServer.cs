@@ -3,7 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Pellix.Platform.Tests.Net;
+namespace Pellix.Testing;
 
 /// <summary>
 /// A tiny HTTP/1.1 server on 127.0.0.1 and a free port, one request per connection. Routes:
@@ -11,7 +11,7 @@ namespace Pellix.Platform.Tests.Net;
 /// <c>/slow</c> answers once <see cref="ReleaseSlow"/> is called, <c>/drop</c> sends part of a body and
 /// closes, <c>/half</c> sends half a body and the rest once released, <c>/echo</c> answers with the request body. Every request is recorded.
 /// </summary>
-internal sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly CancellationTokenSource stop = new();
