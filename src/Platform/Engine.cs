@@ -26,6 +26,8 @@ public sealed class Engine : IDisposable
     private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
     private readonly ManualResetEventSlim operationFinished = new(false);
+    // Background work may finish while the engine is being disposed; this keeps it off the disposed event.
+    private readonly Lock finishGate = new();
     private int unfinishedOperations;
     private KeyValueStore? saves;
     private readonly Action drawGui;
@@ -187,11 +189,14 @@ public sealed class Engine : IDisposable
 
     internal void EnqueueFinished(PendingOperation operation)
     {
-        if (disposed)
-            return;
-        finishedOperations.Enqueue(operation);
-        Interlocked.Decrement(ref unfinishedOperations);
-        operationFinished.Set();
+        lock (finishGate)
+        {
+            if (disposed)
+                return;
+            finishedOperations.Enqueue(operation);
+            Interlocked.Decrement(ref unfinishedOperations);
+            operationFinished.Set();
+        }
     }
 
     public void Dispose()
@@ -211,7 +216,8 @@ public sealed class Engine : IDisposable
         }
         finally
         {
-            disposed = true;
+            lock (finishGate)
+                disposed = true;
             EngineStatics.ResetAll();
             Log.Dispose();
             operationFinished.Dispose();
