@@ -177,13 +177,10 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Blocks until a pending operation finishes in the background or the timeout passes; returns at
     /// once when one already finished since the last frame. For headless runners that step frames
-    /// faster than background work completes.
+    /// faster than background work completes. False when the timeout passed with work still unfinished
+    /// and none finished.
     /// </summary>
-    public void WaitForOperations(TimeSpan timeout)
-    {
-        if (HasUnfinishedOperations)
-            operationFinished.Wait(timeout);
-    }
+    public bool WaitForOperations(TimeSpan timeout) => !HasUnfinishedOperations || operationFinished.Wait(timeout);
 
     internal void OperationCreated() => Interlocked.Increment(ref unfinishedOperations);
 
