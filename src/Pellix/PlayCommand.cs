@@ -29,6 +29,7 @@ internal static class PlayCommand
         var script = new Option<string?>("--script") { Description = "Play these script commands in the window; with --screenshot, save the frame when the script ends and exit.", HelpName = "FILE" };
         var measure = new Option<string?>("--measure") { Description = "Print performance figures of the demo scene instead of playing: startup, frames (a busy screen) or idle.", HelpName = "KIND" };
         measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
+        var dev = new Option<bool>("--dev") { Description = "Run as a development build: the in-game debugger opens (Debug builds always are)." };
         var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
         var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         window.Validators.Add(result =>
@@ -42,7 +43,7 @@ internal static class PlayCommand
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds, script };
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds, script, dev };
         root.SetAction(parsed =>
         {
             var shot = parsed.GetValue(screenshot);
@@ -58,7 +59,7 @@ internal static class PlayCommand
             };
             if (parsed.GetValue(measure) is { } kind)
                 return MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options);
-            var settings = new EngineSettings();
+            var settings = new EngineSettings { IsDevelopmentBuild = parsed.GetValue(dev) || BuildKind.IsDebug };
             if (parsed.GetValue(dataDir) is { } data)
                 settings.PersistentDataPath = Path.GetFullPath(data);
             if (parsed.GetValue(streaming) is { } assets)

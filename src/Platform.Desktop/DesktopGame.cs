@@ -124,13 +124,9 @@ public sealed class DesktopGame : Game
         ApplyWindowSize(width, height);
     }
 
-    /// <summary>Reads back the last drawn frame.</summary>
-    public FramePixels ReadFrame() => Target.ReadPixels();
-
     protected override void Initialize()
     {
         base.Initialize();
-        SdlNative.EnsureResolver();
         try
         {
             SdlNative.SDL_SetWindowMinimumSize(Window.Handle, DesktopOptions.MinimumWidth, DesktopOptions.MinimumHeight);

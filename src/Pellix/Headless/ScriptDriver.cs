@@ -14,6 +14,7 @@ public sealed class ScriptDriver : Behaviour
     private int idleFrames;
     private int waitFrames;
     private bool finished;
+    private bool afterWait;
 
     /// <summary>Runs once with null after the last command, or with the reason a command failed.</summary>
     public event Action<string?>? Finished;
@@ -30,16 +31,22 @@ public sealed class ScriptDriver : Behaviour
             return;
         if (waitFrames > 0)
         {
+            // A wait holds the script for its frames only: what follows runs even while the game is busy.
             waitFrames--;
+            afterWait = waitFrames == 0;
             return;
         }
-        if (ScriptActions.IsBusy(Engine.Current))
+        if (!afterWait)
         {
-            idleFrames = 0;
-            return;
+            if (ScriptActions.IsBusy(Engine.Current))
+            {
+                idleFrames = 0;
+                return;
+            }
+            if (++idleFrames < IdleFramesBeforeCommand)
+                return;
         }
-        if (++idleFrames < IdleFramesBeforeCommand)
-            return;
+        afterWait = false;
         idleFrames = 0;
         if (!commands.TryDequeue(out var command))
         {

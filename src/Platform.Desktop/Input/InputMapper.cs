@@ -15,56 +15,43 @@ internal sealed class InputMapper : IDisposable
 {
     private readonly InputModule input;
     private readonly GameWindow window;
-    private MouseState lastMouse;
-    private Vector2 lastPosition = new(-1, -1);
+    private readonly MouseTranslator mouse;
+    private Vector2 lastTouch = new(-1, -1);
     private bool touching;
 
     public InputMapper(InputModule input, GameWindow window)
     {
         this.input = input;
         this.window = window;
+        mouse = new MouseTranslator(input);
         window.KeyDown += OnKeyDown;
         window.TextInput += OnTextInput;
     }
 
     public void Poll(int screenHeight, bool focused)
     {
-        var mouse = Mouse.GetState(window);
+        var state = Mouse.GetState(window);
         var touches = TouchPanel.GetState();
         if (touches.Count > 0 || touching)
         {
             // A touch screen also sends pretend mouse events; the finger is the one we follow.
             PollTouch(touches, screenHeight);
+            mouse.Skip(state);
         }
         else if (focused)
         {
-            PollMouse(mouse, screenHeight);
+            mouse.Feed(state, screenHeight);
         }
-        lastMouse = mouse;
+        else
+        {
+            mouse.Skip(state);
+        }
     }
 
     public void Dispose()
     {
         window.KeyDown -= OnKeyDown;
         window.TextInput -= OnTextInput;
-    }
-
-    private void PollMouse(MouseState mouse, int screenHeight)
-    {
-        var position = new Vector2(mouse.X, screenHeight - mouse.Y);
-        if (position != lastPosition)
-        {
-            input.PointerMove(position);
-            lastPosition = position;
-        }
-        if (mouse.LeftButton == ButtonState.Pressed && lastMouse.LeftButton == ButtonState.Released)
-            input.PointerDown(position);
-        else if (mouse.LeftButton == ButtonState.Released && lastMouse.LeftButton == ButtonState.Pressed)
-            input.PointerUp(position);
-        var wheel = mouse.ScrollWheelValue - lastMouse.ScrollWheelValue;
-        var sideways = mouse.HorizontalScrollWheelValue - lastMouse.HorizontalScrollWheelValue;
-        if (wheel != 0 || sideways != 0)
-            input.Scroll(new Vector2(sideways / 120f, wheel / 120f));
     }
 
     private void PollTouch(TouchCollection touches, int screenHeight)
@@ -83,7 +70,7 @@ internal sealed class InputMapper : IDisposable
                 input.PointerMove(position);
                 input.PointerDown(position);
                 break;
-            case TouchLocationState.Moved when position != lastPosition:
+            case TouchLocationState.Moved when position != lastTouch:
                 input.PointerMove(position);
                 break;
             case TouchLocationState.Released:
@@ -91,12 +78,12 @@ internal sealed class InputMapper : IDisposable
                 touching = false;
                 break;
         }
-        lastPosition = position;
+        lastTouch = position;
     }
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
-        var key = Map(e.Key);
+        var key = KeyMap.ToEngineKey(e.Key);
         if (key == Key.None)
             return;
         var state = Keyboard.GetState();
@@ -117,25 +104,4 @@ internal sealed class InputMapper : IDisposable
             return;
         input.TypeText(e.Character.ToString());
     }
-
-    private static Key Map(Keys key) => key switch
-    {
-        Keys.Space => Key.Space,
-        Keys.Enter => Key.Enter,
-        Keys.Escape => Key.Escape,
-        Keys.Tab => Key.Tab,
-        Keys.Back => Key.Backspace,
-        Keys.Delete => Key.Delete,
-        Keys.Left => Key.Left,
-        Keys.Right => Key.Right,
-        Keys.Up => Key.Up,
-        Keys.Down => Key.Down,
-        Keys.Home => Key.Home,
-        Keys.End => Key.End,
-        Keys.PageUp => Key.PageUp,
-        Keys.PageDown => Key.PageDown,
-        >= Keys.D0 and <= Keys.D9 => Key.Digit0 + (key - Keys.D0),
-        >= Keys.A and <= Keys.Z => Key.A + (key - Keys.A),
-        _ => Key.None,
-    };
 }

@@ -28,9 +28,6 @@ internal static partial class SdlNative
     [LibraryImport(Library)]
     internal static partial void SDL_SetWindowMinimumSize(IntPtr window, int width, int height);
 
-    [LibraryImport(Library)]
-    internal static partial IntPtr SDL_GetCurrentVideoDriver();
-
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     internal static partial IntPtr SDL_GL_GetProcAddress(string name);
 
@@ -50,11 +47,6 @@ internal static partial class SdlNative
         {
             // Without SDL there is no context to wait for.
         }
-    }
-
-    /// <summary>Makes sure the static constructor (and with it the resolver) ran before the first call.</summary>
-    internal static void EnsureResolver()
-    {
     }
 
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)

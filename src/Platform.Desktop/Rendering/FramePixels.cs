@@ -9,16 +9,6 @@ public sealed class FramePixels(int width, int height, byte[] rgba)
 
     public byte[] Rgba { get; } = rgba;
 
-    public Color GetPixel(int x, int y)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(x);
-        ArgumentOutOfRangeException.ThrowIfNegative(y);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(x, Width);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(y, Height);
-        var i = ((y * Width) + x) * 4;
-        return new Color(Rgba[i] / 255f, Rgba[i + 1] / 255f, Rgba[i + 2] / 255f, Rgba[i + 3] / 255f);
-    }
-
     /// <summary>The frame as a PNG file's bytes (opaque: the window has no transparency).</summary>
     public byte[] EncodePng()
     {
