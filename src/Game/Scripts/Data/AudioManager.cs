@@ -60,6 +60,7 @@ public class AudioManager : Behaviour
             sound.source = source;
             DebugLog.Info(sound.clip?.Length ?? 0f);
         }
+        Pellix.PlayerSettingsStore.ApplyTo(this);
     }
 
     protected override void OnDestroy()

@@ -4,8 +4,8 @@ using Pellix.Platform.UI;
 namespace Pellix.UI;
 
 /// <summary>
-/// Keyboard play: space or enter taps the story, digits 1 to 9 pick an option, escape presses the top
-/// screen's back button. Each goes through the pointer, exactly like a click on the widget.
+/// Keyboard play: space or enter taps the story, digits 1 to 9 pick an option, H opens the history,
+/// escape presses the top screen's back button. Each goes through the pointer, exactly like a click on the widget.
 /// </summary>
 public class GameKeys : Platform.Scenes.Behaviour
 {
@@ -20,6 +20,7 @@ public class GameKeys : Platform.Scenes.Behaviour
         {
             Key.Space or Key.Enter when top is UIGame game => game.BtnTouchRange,
             >= Key.Digit1 and <= Key.Digit9 when top is UIGame game => SlotButton(game, key - Key.Digit1),
+            Key.H when top is UIGame game => game.BtnHistory,
             Key.Escape => ScreenNavigator.BackButtonOf(top),
             _ => null,
         };

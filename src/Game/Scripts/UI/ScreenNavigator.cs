@@ -39,6 +39,8 @@ public static class ScreenNavigator
         UIChapter chapter => chapter.BtnBack,
         UITutorial tutorial => tutorial.BtnBack,
         UIAd ad => ad.BtnBack,
+        UIHistory history => history.BtnBack,
+        UISettings settings => settings.BtnBack,
         _ => null,
     };
 

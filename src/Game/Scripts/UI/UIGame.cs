@@ -27,6 +27,10 @@ public class UIGame : UIView
 
     public Button? ReStartBtn;
 
+    public Button? BtnHistory;
+
+    public Button? BtnSettings;
+
     [NotSerialized]
     public CtrlGame? controller;
 
@@ -50,5 +54,9 @@ public class UIGame : UIView
         });
         QuitGameBtn?.OnClick.AddListener(App.Quit);
         ReStartBtn?.OnClick.AddListener(controller.ReStartGame);
+        BtnHistory?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenHistory());
+        BtnSettings?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenSettings());
+        SceneObject.AddComponent<AutoAdvance>();
+        PlayerSettingsStore.ApplyTo(this);
     }
 }

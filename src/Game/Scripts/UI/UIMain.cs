@@ -16,6 +16,8 @@ public class UIMain : UIView
 
     public Button? BtnAd;
 
+    public Button? BtnSettings;
+
     protected override void OnCreate()
     {
         BtnStart?.OnClick.AddListener(() =>
@@ -28,5 +30,6 @@ public class UIMain : UIView
         BtnTutorial?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenTutorial());
         BtnAd?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenAd());
         BtnExit?.OnClick.AddListener(() => GameManager.Instance?.UI?.ExitGame());
+        BtnSettings?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenSettings());
     }
 }

@@ -36,6 +36,12 @@ public class UIManager : Behaviour
     public UIEnd? endUI;
 
     [NotSerialized]
+    public UIHistory? historyUI;
+
+    [NotSerialized]
+    public UISettings? settingsUI;
+
+    [NotSerialized]
     public Stack<UIView> AllUIs = new(10);
 
     private static UIComponent Views => Main.UI ?? throw new InvalidOperationException("The view manager is not running.");
@@ -97,6 +103,11 @@ public class UIManager : Behaviour
 
     public void ExitGame() => App.Quit();
 
+    /// <summary>Opens the history of the current run over the story screen.</summary>
+    public void OpenHistory() => OpenOverlay(ref historyUI, static s => s.BtnBack);
+
+    public void OpenSettings() => OpenOverlay(ref settingsUI, static s => s.BtnBack);
+
     /// <summary>Opens the home screen in the bottom layer; it is never stacked, so it shows whenever the stack is empty.</summary>
     public void OpenMainMenu()
     {
@@ -125,6 +136,21 @@ public class UIManager : Behaviour
         {
             Views.OpenView<T>(ViewLevel.COMMON, false, null);
         }
+        AllUIs.Push(field);
+    }
+
+    // Unlike the menu screens, these open on their first use too: they show live state.
+    private void OpenOverlay<T>(ref T? field, Func<T, Platform.UI.Button?> back)
+        where T : UIView
+    {
+        if (field is null)
+        {
+            field = Load<T>();
+            if (field is null)
+                return;
+            back(field)?.OnClick.AddListener(BackToLastLevel);
+        }
+        field.OnOpen(false, null);
         AllUIs.Push(field);
     }
 

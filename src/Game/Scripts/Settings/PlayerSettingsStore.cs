@@ -1,0 +1,118 @@
+using System.Text.Json;
+using Pellix.Platform;
+using Pellix.Platform.Storage;
+using Pellix.UI;
+
+namespace Pellix;
+
+/// <summary>
+/// Keeps the player's settings: read from the save store when first needed (defaults, with a warning,
+/// when the saved value is damaged), saved on every change and applied to the story screen and sounds.
+/// </summary>
+public static class PlayerSettingsStore
+{
+    public const string Key = "settings";
+
+    /// <summary>The sound that counts as music; every other sound is an effect.</summary>
+    public const string MusicSound = "BGMusic";
+
+    private static PlayerSettings? current;
+
+    static PlayerSettingsStore() => EngineStatics.RegisterReset(static () =>
+    {
+        current = null;
+        Changed = null;
+    });
+
+    /// <summary>Raised for each setting a change alters, with its name and new value as <see cref="SettingText"/> writes them.</summary>
+    public static event Action<string, string>? Changed;
+
+    public static PlayerSettings Current => current ??= Read();
+
+    /// <summary>Makes <paramref name="settings"/> the current ones: saved, applied, and reported per changed setting.</summary>
+    public static void Change(PlayerSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        var before = SettingText.Describe(Current);
+        current = settings.Checked([]);
+        SaveStore.Save(Key, current);
+        ApplyToGame();
+        var after = SettingText.Describe(current);
+        for (var i = 0; i < after.Count; i++)
+        {
+            if (after[i].Value != before[i].Value)
+                Changed?.Invoke(after[i].Key, after[i].Value);
+        }
+    }
+
+    /// <summary>Changes one setting by its name and value text; null when done, otherwise why not.</summary>
+    public static string? Set(string name, string value)
+    {
+        var changed = SettingText.Parse(Current, name, value, out var error);
+        if (changed is not null)
+            Change(changed);
+        return error;
+    }
+
+    public static void ApplyTo(UIGame screen)
+    {
+        var settings = Current;
+        if (screen.typewriterPlayer is { } typewriter)
+            typewriter.CharactersPerSecond = PlayerSettings.CharactersPerSecond(settings.TextSpeed);
+        if (screen.Content is { } label)
+        {
+            var size = PlayerSettings.FontSize(settings.TextSize);
+            label.FontSize = size;
+            // A talk longer than the area shrinks rather than spill out of it.
+            label.ResizeTextMaxSize = size;
+            label.ResizeTextMinSize = Math.Min(size, 28);
+            label.ResizeTextForBestFit = true;
+        }
+    }
+
+    public static void ApplyTo(AudioManager audio)
+    {
+        var settings = Current;
+        foreach (var sound in audio.sounds)
+        {
+            if (sound.source is null)
+                continue;
+            var share = settings.Mute ? 0f : sound.name == MusicSound ? settings.MusicVolume : settings.EffectsVolume;
+            sound.source.Volume = Math.Clamp(sound.volume, 0f, 1f) * share;
+        }
+    }
+
+    private static void ApplyToGame()
+    {
+        if (GameManager.Instance?.UI?.gameUI is { IsAlive: true } screen)
+            ApplyTo(screen);
+        if (AudioManager.instance is { IsAlive: true } audio)
+            ApplyTo(audio);
+    }
+
+    private static PlayerSettings Read()
+    {
+        if (!SaveStore.HasKey(Key))
+            return PlayerSettings.Default;
+        PlayerSettings? saved;
+        try
+        {
+            saved = SaveStore.Load<PlayerSettings>(Key);
+        }
+        catch (Exception ex) when (ex is InvalidCastException or JsonException or NotSupportedException)
+        {
+            DebugLog.Warning($"The saved settings cannot be read ({ex.Message}); the default settings apply.");
+            return PlayerSettings.Default;
+        }
+        if (saved is null)
+        {
+            DebugLog.Warning("The saved settings are empty; the default settings apply.");
+            return PlayerSettings.Default;
+        }
+        var problems = new List<string>();
+        var settings = saved.Checked(problems);
+        if (problems.Count > 0)
+            DebugLog.Warning($"The saved settings hold values out of range ({string.Join(", ", problems)}); those settings are back to their defaults.");
+        return settings;
+    }
+}
