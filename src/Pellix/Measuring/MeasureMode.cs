@@ -57,6 +57,7 @@ internal static class MeasureMode
         Print("frames-run", game.FramesRun);
         Print("frames-drawn", game.FramesDrawn);
         Print("quads", game.QuadCount);
+        Print("draw-calls", game.DrawCallCount);
         var (mean, median, p95) = game.Timings.UpdateMilliseconds();
         Print("update-ms-mean", mean);
         Print("update-ms-median", median);
