@@ -85,6 +85,9 @@ public sealed class DesktopGame : Game
     /// <summary>Quads in the last collected picture.</summary>
     public int QuadCount => renderer?.Batch.QuadCount ?? 0;
 
+    /// <summary>Draw calls the last collected picture takes (one per run of quads sharing a texture and scissor).</summary>
+    public int DrawCallCount => renderer?.Batch.DrawCallCount ?? 0;
+
     /// <summary>0 after a normal run; 1 when the requested screenshot could not be written.</summary>
     public int ExitCode { get; private set; }
 
@@ -137,7 +140,7 @@ public sealed class DesktopGame : Game
         }
         target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
         glyphs.AttachDevice(GraphicsDevice);
-        renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs));
+        renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs), glyphs);
         inputMapper = new InputMapper(Engine.Input, Window);
     }
 
@@ -170,18 +173,17 @@ public sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        var begun = Stopwatch.GetTimestamp();
         Target.BeginFrame(XnaColor.Black);
+        var begun = Stopwatch.GetTimestamp();
         Renderer.Draw(Target.Width, Target.Height);
+        Timings.RecordDraw(Stopwatch.GetTimestamp() - begun);
         Target.EndFrame();
         if (screenshotRequest is { } path)
         {
             screenshotRequest = null;
             WriteScreenshot(path);
-            begun = Stopwatch.GetTimestamp();
         }
         Target.Present();
-        Timings.RecordDraw(Stopwatch.GetTimestamp() - begun);
         redraw = false;
         sinceDraw = 0f;
         FramesDrawn++;

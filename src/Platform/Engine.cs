@@ -26,6 +26,8 @@ public sealed class Engine : IDisposable
     private readonly List<(EngineObject Target, double DueTime)> delayedDestroys = [];
     private readonly ConcurrentQueue<PendingOperation> finishedOperations = new();
     private readonly ManualResetEventSlim operationFinished = new(false);
+    // Background work may finish while the engine is being disposed; this keeps it off the disposed event.
+    private readonly Lock finishGate = new();
     private int unfinishedOperations;
     private KeyValueStore? saves;
     private readonly Action drawGui;
@@ -175,23 +177,23 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Blocks until a pending operation finishes in the background or the timeout passes; returns at
     /// once when one already finished since the last frame. For headless runners that step frames
-    /// faster than background work completes.
+    /// faster than background work completes. False when the timeout passed with work still unfinished
+    /// and none finished.
     /// </summary>
-    public void WaitForOperations(TimeSpan timeout)
-    {
-        if (HasUnfinishedOperations)
-            operationFinished.Wait(timeout);
-    }
+    public bool WaitForOperations(TimeSpan timeout) => !HasUnfinishedOperations || operationFinished.Wait(timeout);
 
     internal void OperationCreated() => Interlocked.Increment(ref unfinishedOperations);
 
     internal void EnqueueFinished(PendingOperation operation)
     {
-        if (disposed)
-            return;
-        finishedOperations.Enqueue(operation);
-        Interlocked.Decrement(ref unfinishedOperations);
-        operationFinished.Set();
+        lock (finishGate)
+        {
+            if (disposed)
+                return;
+            finishedOperations.Enqueue(operation);
+            Interlocked.Decrement(ref unfinishedOperations);
+            operationFinished.Set();
+        }
     }
 
     public void Dispose()
@@ -211,7 +213,8 @@ public sealed class Engine : IDisposable
         }
         finally
         {
-            disposed = true;
+            lock (finishGate)
+                disposed = true;
             EngineStatics.ResetAll();
             Log.Dispose();
             operationFinished.Dispose();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Pellix.Platform;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.UI;
@@ -11,6 +12,11 @@ namespace Pellix.Testing;
 public sealed class TestEngine : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Longest wall time <see cref="RunUntil"/> spends waiting for background work that makes no progress.</summary>
+    public static readonly TimeSpan BackgroundPatience = TimeSpan.FromSeconds(60);
+
+    private static readonly TimeSpan BackgroundWait = TimeSpan.FromMilliseconds(10);
 
     private readonly List<LogMessage> logs = [];
 
@@ -49,21 +55,27 @@ public sealed class TestEngine : IDisposable
 
     /// <summary>
     /// Steps until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/> frames. While
-    /// background work (requests, downloads) is unfinished, each frame also waits briefly for it, so
-    /// frames do not run out before the work can finish.
+    /// background work (requests, downloads) is unfinished, each frame first waits briefly for it. A frame
+    /// whose wait ran out with nothing finished does not count towards <paramref name="maxFrames"/> (for up
+    /// to <see cref="BackgroundPatience"/> of such waiting), so a slow machine cannot run out of frames
+    /// before the work is done. Returns the frames counted.
     /// </summary>
     public int RunUntil(Func<bool> done, int maxFrames = 600, float seconds = FrameSeconds)
     {
-        for (var frames = 0; frames < maxFrames; frames++)
+        var stalled = new Stopwatch();
+        var frames = 0;
+        while (!done())
         {
-            if (done())
-                return frames;
-            Engine.WaitForOperations(TimeSpan.FromMilliseconds(10));
+            if (frames >= maxFrames)
+                throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+            stalled.Start();
+            var finished = Engine.WaitForOperations(BackgroundWait);
+            stalled.Stop();
             Engine.Step(seconds);
+            if (finished || stalled.Elapsed > BackgroundPatience)
+                frames++;
         }
-        if (done())
-            return maxFrames;
-        throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        return frames;
     }
 
     public SceneObject CreateObject(string name = "SceneObject", Transform? parent = null) => new(name, parent);

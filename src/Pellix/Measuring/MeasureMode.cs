@@ -54,9 +54,11 @@ internal static class MeasureMode
         if (kind == Startup)
             return game.ExitCode;
         Print("cpu-percent", probe.CpuPercent);
+        Print("allocated-bytes-per-frame", probe.AllocatedPerFrame);
         Print("frames-run", game.FramesRun);
         Print("frames-drawn", game.FramesDrawn);
         Print("quads", game.QuadCount);
+        Print("draw-calls", game.DrawCallCount);
         var (mean, median, p95) = game.Timings.UpdateMilliseconds();
         Print("update-ms-mean", mean);
         Print("update-ms-median", median);

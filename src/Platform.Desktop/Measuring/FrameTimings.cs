@@ -4,7 +4,8 @@ namespace Pellix.Platform.Desktop.Measuring;
 
 /// <summary>
 /// CPU time of the host's own work in recent frames: the frame's update (input, engine step, sound,
-/// collecting the picture) and the submission of a drawn frame. Fixed storage, nothing allocated per frame.
+/// GUI, collecting the picture) and handing a drawn frame's quads to the device (vertex upload and
+/// draw calls). Fixed storage, nothing allocated per frame.
 /// </summary>
 public sealed class FrameTimings
 {

@@ -8,7 +8,7 @@ namespace Pellix.Platform.Desktop.Rendering;
 /// <summary>Puts the immediate-mode GUI's last repaint over the frame; its coordinates count from the top-left.</summary>
 internal static class GuiDrawer
 {
-    public static void Add(GuiDrawList list, TextMesher text, TextureCache textures, QuadBatch batch, XnaRectangle screen)
+    public static void Add(GuiDrawList list, TextMesher text, QuadBatch batch, XnaRectangle screen)
     {
         var height = screen.Height;
         var commands = list.Commands;
@@ -30,7 +30,8 @@ internal static class GuiDrawer
                     text.AddRun(command.Text, Math.Max(1, command.FontSize), new Vector2(r.X, height - r.Y), command.Color, scissor, batch);
                 continue;
             }
-            batch.Add(textures.White, scissor, Matrix4x4.Identity, new Rect(r.X, height - r.YMax, r.Width, r.Height), UvRect.Full, UiRenderer.Premultiply(command.Color));
+            var (texture, uv) = batch.Flat();
+            batch.Add(texture, scissor, Matrix4x4.Identity, new Rect(r.X, height - r.YMax, r.Width, r.Height), uv, UiRenderer.Premultiply(command.Color));
         }
     }
 }

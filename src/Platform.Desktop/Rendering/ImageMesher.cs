@@ -16,8 +16,7 @@ internal static class ImageMesher
     public static void Add(Image image, in Matrix4x4 world, XnaColor color, XnaRectangle scissor, QuadBatch batch, TextureCache textures)
     {
         var sprite = image.ActiveSprite is { Texture.IsAlive: true } s ? s : null;
-        var texture = sprite is null ? textures.White : textures.Get(sprite.Texture);
-        var uv = sprite is null ? UvRect.Full : SpriteUv(sprite);
+        var (texture, uv) = sprite is null ? batch.Flat() : (textures.Get(sprite.Texture), SpriteUv(sprite));
         switch (image.Type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:

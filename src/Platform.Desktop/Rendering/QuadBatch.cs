@@ -25,8 +25,18 @@ internal sealed class QuadBatch : IDisposable
     private DynamicVertexBuffer? vertexBuffer;
     private IndexBuffer? indexBuffer;
     private int indexedQuads;
+    private readonly XnaTexture white;
+    private readonly Func<XnaTexture, Vector2?> whiteTexelOf;
+
+    public QuadBatch(XnaTexture white, Func<XnaTexture, Vector2?> whiteTexelOf)
+    {
+        this.white = white;
+        this.whiteTexelOf = whiteTexelOf;
+    }
 
     public int QuadCount => quadCount;
+
+    public int DrawCallCount => commands.Count;
 
     /// <summary>Starts a new frame, keeping the last one for <see cref="SameAsPrevious"/>.</summary>
     public void Begin()
@@ -50,6 +60,17 @@ internal sealed class QuadBatch : IDisposable
         }
         var count = quadCount * 4;
         return MemoryMarshal.AsBytes(vertices.AsSpan(0, count)).SequenceEqual(MemoryMarshal.AsBytes(previousVertices.AsSpan(0, count)));
+    }
+
+    /// <summary>
+    /// What flat colour is drawn with: a white texel of the texture the last quads used, when it has
+    /// one (no texture switch), else the white texture.
+    /// </summary>
+    public (XnaTexture Texture, UvRect Uv) Flat()
+    {
+        if (commands.Count > 0 && whiteTexelOf(commands[^1].Texture) is { } texel)
+            return (commands[^1].Texture, new UvRect(texel.X, texel.Y, texel.X, texel.Y));
+        return (white, UvRect.Full);
     }
 
     /// <summary>A quad from four world corners: bottom-left, bottom-right, top-left, top-right.</summary>

@@ -23,12 +23,12 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextMesher text;
     private int pruneVersion = -1;
 
-    public UiRenderer(GraphicsDevice device, TextMesher text)
+    public UiRenderer(GraphicsDevice device, TextMesher text, GlyphCache glyphs)
     {
         this.device = device;
         this.text = text;
         Textures = new TextureCache(device);
-        Batch = new QuadBatch();
+        Batch = new QuadBatch(Textures.White, glyphs.WhiteTexelOf);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
@@ -56,7 +56,7 @@ internal sealed class UiRenderer : IDisposable
             for (var i = 0; i < graphics.Count; i++)
                 AddGraphic(graphics[i], screen, height);
         }
-        GuiDrawer.Add(engine.Gui.DrawList, text, Textures, Batch, screen);
+        GuiDrawer.Add(engine.Gui.DrawList, text, Batch, screen);
         var texturesChanged = Textures.TakeChanged();
         return texturesChanged || !Batch.SameAsPrevious();
     }
@@ -124,7 +124,8 @@ internal sealed class UiRenderer : IDisposable
                 text.Add(label, world, color, scissor, Batch);
                 break;
             default:
-                Batch.Add(Textures.White, scissor, world, graphic.RectTransform.Rect, UvRect.Full, Premultiply(color));
+                var (texture, uv) = Batch.Flat();
+                Batch.Add(texture, scissor, world, graphic.RectTransform.Rect, uv, Premultiply(color));
                 break;
         }
     }

@@ -18,8 +18,11 @@ internal sealed class GlyphCache : IFontStashRenderer2
     private readonly Dictionary<(bool Bold, int Size, int CodePoint), GlyphInfo> glyphs = [];
     private readonly Dictionary<(bool Bold, int Size, int CodePoint), float> advances = [];
     private readonly Dictionary<(bool Bold, int Size), int> lineHeights = [];
+    private readonly Dictionary<XnaTexture, System.Numerics.Vector2?> whiteTexels = new(ReferenceEqualityComparer.Instance);
     private GraphicsDevice? device;
     private GlyphInfo recorded;
+
+    private const float BlockSize = 12.5f;
 
     public GlyphCache(FontLibrary fonts) => this.fonts = fonts;
 
@@ -48,7 +51,26 @@ internal sealed class GlyphCache : IFontStashRenderer2
         fonts.Get(size, bold).DrawText(this, char.ConvertFromUtf32(codePoint), XnaVector2.Zero, XnaColor.White);
         glyph = recorded with { Advance = Advance(bold, size, codePoint) };
         glyphs.Add((bold, size, codePoint), glyph);
+        if (glyph.Texture is { } page && !whiteTexels.ContainsKey(page))
+            AddWhiteTexel(bold, page);
         return glyph;
+    }
+
+    /// <summary>
+    /// A texel of <paramref name="page"/> that is opaque white, if the page has one: flat colour drawn
+    /// from the page being drawn with anyway needs no texture switch (a panel under every label would
+    /// otherwise cost two draw calls a row).
+    /// </summary>
+    public System.Numerics.Vector2? WhiteTexelOf(XnaTexture page) => whiteTexels.GetValueOrDefault(page);
+
+    // A full block glyph is solid in the middle; a size no text uses makes it land in the newest page.
+    private void AddWhiteTexel(bool bold, XnaTexture page)
+    {
+        recorded = default;
+        fonts.Get(BlockSize + whiteTexels.Count, bold).DrawText(this, "\u2588", XnaVector2.Zero, XnaColor.White);
+        whiteTexels[page] = ReferenceEquals(recorded.Texture, page)
+            ? new System.Numerics.Vector2((recorded.U0 + recorded.U1) / 2f, (recorded.V0 + recorded.V1) / 2f)
+            : null;
     }
 
     public int LineHeight(bool bold, int size)

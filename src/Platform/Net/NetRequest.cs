@@ -209,9 +209,16 @@ public sealed class NetRequest : PendingOperation, IDisposable
                 workerDone = true;
                 cancel?.Dispose();
             }
-            // Finished first, so whoever waits on the worker knows the next frame boundary makes it done.
-            MarkFinished();
-            workerEnded.TrySetResult();
+            // Finished first, so whoever waits on the worker knows the next frame boundary makes it done;
+            // the worker's end is signalled whatever happens, so no waiter is left hanging.
+            try
+            {
+                MarkFinished();
+            }
+            finally
+            {
+                workerEnded.TrySetResult();
+            }
         }
     }
 

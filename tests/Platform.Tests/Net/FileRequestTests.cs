@@ -85,10 +85,10 @@ public sealed class FileRequestTests : IDisposable
 
         public void Begin() => StartRoutine(Read());
 
-        // Returns true so the stepping goes on; the wait only saves frames.
+        // Returns true so the stepping goes on; waiting out the worker in wall time means frames cannot run out first.
         public bool WaitForWorker()
         {
-            request?.WaitForWorker(TimeSpan.FromMilliseconds(20));
+            request?.WaitForWorker(NetTestSteps.Patience);
             return true;
         }
 

@@ -50,7 +50,11 @@ public sealed class NetRequestTests : IDisposable
     [Fact]
     public void ARefusedConnectionIsAConnectionError()
     {
-        var url = $"http://127.0.0.1:{UnusedPort()}/x";
+        // Bound but not listening: nothing answers, and no other process can take the port meanwhile
+        // (a port freed before connecting could be taken by a test server running in parallel).
+        using var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        holder.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var url = $"http://127.0.0.1:{((IPEndPoint)holder.LocalEndPoint!).Port}/x";
         using var request = NetRequest.Get(url).Send();
 
         engine.RunUntilDone(request);
@@ -63,7 +67,7 @@ public sealed class NetRequestTests : IDisposable
     public void TheOutcomeBecomesVisibleOnlyAtTheNextFrameBoundary()
     {
         using var request = NetRequest.Get(server.Url("/files/greeting.txt")).Send();
-        Assert.True(request.WaitForWorker(TimeSpan.FromSeconds(10)));
+        Assert.True(request.WaitForWorker(NetTestSteps.Patience));
 
         Assert.False(request.IsDone);
         Assert.Equal(NetResult.InProgress, request.Result);
@@ -135,7 +139,7 @@ public sealed class NetRequestTests : IDisposable
     {
         using var request = NetRequest.Get(server.Url("/half")).Send();
 
-        Assert.True(SpinWait.SpinUntil(() => request.DownloadProgress >= 0.5f, TimeSpan.FromSeconds(10)));
+        Assert.True(SpinWait.SpinUntil(() => request.DownloadProgress >= 0.5f, NetTestSteps.Patience));
         Assert.Equal(0.5f, request.DownloadProgress);
         Assert.Equal(0.5f, request.Progress);
 
@@ -212,12 +216,5 @@ public sealed class NetRequestTests : IDisposable
 
         Assert.Empty(request.Bytes);
         Assert.Throws<ObjectDisposedException>(() => request.Send());
-    }
-
-    private static int UnusedPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
     }
 }

@@ -169,4 +169,42 @@ public sealed class AssetLoadTests
         Assert.Same(bed.Resource, Main.Resource);
         Assert.IsAssignableFrom<IResouceComponent>(Main.Resource);
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Disabling_the_loader_mid_download_leaves_nothing_in_flight_for_later_loads(bool deactivateObject, bool duringMap)
+    {
+        using var bed = new ResourceBed();
+        var dropped = false;
+        if (duringMap)
+            bed.Engine.Step();
+        else
+        {
+            bed.RunUntilMapRead();
+            bed.Resource.LoadAssetAsync<Template>(ResourceBed.Bag, (_, _) => dropped = true);
+            Assert.True(bed.Resource.IsAssetBundleManifestLoading);
+        }
+
+        SetOn(bed, deactivateObject, false);
+        bed.Engine.RunFrames(5);
+        SetOn(bed, deactivateObject, true);
+        Template? bag = null;
+        bed.Resource.LoadAssetAsync<Template>(ResourceBed.Bag, (_, t) => bag = t);
+        bed.Engine.RunUntil(() => bag is not null);
+
+        Assert.False(dropped);
+        Assert.Equal("Bag", bag!.RootName);
+        Assert.Single(bed.Infos, m => m.Contains("成功加载资源信息", StringComparison.Ordinal));
+    }
+
+    private static void SetOn(ResourceBed bed, bool deactivateObject, bool on)
+    {
+        if (deactivateObject)
+            bed.Root.SetActive(on);
+        else
+            bed.Resource.Enabled = on;
+    }
 }

@@ -61,7 +61,7 @@ public class ResourceComponent : Behaviour, IResouceComponent
 
     private bool mapStarted;
 
-    // Set when a deactivation stopped the map routine before it ended; the next activation restarts it.
+    // Set when disabling stopped the map routine before it ended; the next enable restarts it.
     private bool mapInterrupted;
 
     internal bool IsMapLoading => isMapLoading;
@@ -129,7 +129,9 @@ public class ResourceComponent : Behaviour, IResouceComponent
 
     protected override void OnDisable()
     {
-        // Deactivation ends every routine here, so nothing would ever clear what they had in flight.
+        // Disabled or deactivated alike, the loader's routines end here; what they had in flight is
+        // released so that loads after the next enable do not wait on it for ever.
+        StopAllRoutines();
         foreach (var request in loadingDic.Values)
             request.Dispose();
         loadingDic.Clear();
