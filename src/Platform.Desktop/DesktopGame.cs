@@ -133,10 +133,13 @@ public sealed class DesktopGame : Game
         try
         {
             SdlNative.SDL_SetWindowMinimumSize(Window.Handle, DesktopOptions.MinimumWidth, DesktopOptions.MinimumHeight);
+            // Physical-size canvases need the screen's density; drivers that do not know it keep the default.
+            if (SdlNative.SDL_GetDisplayDPI(SdlNative.SDL_GetWindowDisplayIndex(Window.Handle), out _, out var dpi, out _) == 0 && dpi > 0)
+                Engine.Settings.ScreenDpi = dpi;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            // Only the minimum size is lost; the window works without it.
+            // Only the minimum size and the density are lost; the window works without them.
         }
         target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
         glyphs.AttachDevice(GraphicsDevice);

@@ -45,6 +45,7 @@ public static class HeadlessPlayer
         AudioManager.SoundChanged += trace.Sound;
         UIView.OpenCloseStarted += (view, open) => trace.Screen(view.Name, open);
         GameManager.RunEnded += trace.GameOver;
+        PlayerSettingsStore.Changed += trace.Setting;
 
         Scene scene;
         try
@@ -59,7 +60,7 @@ public static class HeadlessPlayer
         foreach (var ads in FindAll<AdvertisingFacade>())
             ads.Requested += trace.Ad;
 
-        var session = new Session(engine, host);
+        var session = new Session(engine, host, trace);
         if (!session.Settle())
             return Quit(trace);
         foreach (var command in script)
@@ -103,7 +104,7 @@ public static class HeadlessPlayer
     }
 
     /// <summary>The running game as the script sees it.</summary>
-    private sealed class Session(Engine engine, HeadlessAppHost host)
+    private sealed class Session(Engine engine, HeadlessAppHost host, TraceWriter trace)
     {
         private const int MaxSettleFrames = 600;
 
@@ -123,8 +124,12 @@ public static class HeadlessPlayer
             var failure = ScriptActions.Execute(command, out var waitFrames);
             if (failure is not null)
                 return failure;
+            if (command.Verb == "history")
+                trace.History(StoryHistory.Build(GameManager.Instance!.UI!.gameUI!.controller!));
+            if (command.Verb == "settings")
+                trace.Settings(SettingText.Describe(PlayerSettingsStore.Current));
             // A press arrives in the next frame's input phase; a wait runs its frames.
-            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" ? 0 : 1); i++)
+            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" or "history" or "settings" or "set" ? 0 : 1); i++)
             {
                 if (!Step())
                     return null;

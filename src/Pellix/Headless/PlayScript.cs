@@ -4,11 +4,12 @@ namespace Pellix.Headless;
 
 /// <summary>
 /// A tester's script for headless play: one command a line, "#" starts a comment line. Commands:
-/// agree, refuse, tap, choose N, restart, next, back, press NAME, wait N, expect-screen NAME.
+/// agree, refuse, tap, choose N, restart, next, back, press NAME, wait N, expect-screen NAME,
+/// history, settings, set NAME VALUE.
 /// </summary>
 public static class PlayScript
 {
-    private static readonly HashSet<string> bare = ["agree", "refuse", "tap", "restart", "next", "back"];
+    private static readonly HashSet<string> bare = ["agree", "refuse", "tap", "restart", "next", "back", "history", "settings"];
     private static readonly HashSet<string> numbered = ["choose", "wait"];
     private static readonly HashSet<string> named = ["press", "expect-screen"];
 
@@ -39,7 +40,9 @@ public static class PlayScript
             return command;
         if (named.Contains(verb) && argument.Length > 0)
             return command;
-        var known = bare.Contains(verb) || numbered.Contains(verb) || named.Contains(verb);
+        if (verb == "set" && argument.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length == 2)
+            return command;
+        var known = bare.Contains(verb) || numbered.Contains(verb) || named.Contains(verb) || verb == "set";
         throw new FormatException(known
             ? $"line {command.Line}: \"{command}\" has the wrong argument for {verb}"
             : $"line {command.Line}: \"{verb}\" is not a command");

@@ -13,7 +13,10 @@ namespace Pellix.Headless;
 /// </summary>
 public static class ScriptActions
 {
-    /// <summary>Carries out <paramref name="command"/>; the reason it cannot, or null. "wait" only reports its frames.</summary>
+    /// <summary>
+    /// Carries out <paramref name="command"/>; the reason it cannot, or null. "wait" only reports its
+    /// frames; "history" and "settings" change nothing (the player that runs the script reports them).
+    /// </summary>
     public static string? Execute(ScriptCommand command, out int waitFrames)
     {
         waitFrames = 0;
@@ -42,6 +45,13 @@ public static class ScriptActions
                 return Press(screens?.endUI?.NextBtn, "the end screen is not loaded");
             case "back":
                 return Press(ScreenNavigator.BackButtonOf(ScreenNavigator.TopScreen()), "the top screen has no back button");
+            case "history":
+                return screens?.gameUI?.controller is null ? "the story screen is not loaded" : null;
+            case "settings":
+                return null;
+            case "set":
+                var words = command.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                return PlayerSettingsStore.Set(words[0], words[1]);
             case "press":
                 var button = ScreenNavigator.ShownButtons().Find(b => b.Name == command.Argument && b.SceneObject.ActiveInHierarchy);
                 return Press(button, $"no shown button is named {command.Argument}");

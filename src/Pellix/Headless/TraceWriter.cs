@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Pellix.Platform;
+using Pellix.UI;
 
 namespace Pellix.Headless;
 
@@ -22,6 +23,14 @@ public sealed class TraceWriter(TextWriter output)
     public void GameOver(IReadOnlyList<string> ids, bool next) => Write(new { @event = "gameover", ids, next });
 
     public void Ad(string op) => Write(new { @event = "ad", op });
+
+    public void History(IReadOnlyList<HistoryEntry> entries) =>
+        Write(new { @event = "history", entries = entries.Select(e => new { id = e.Id, text = e.Text, picked = e.Picked }) });
+
+    public void Settings(IReadOnlyList<KeyValuePair<string, string>> values) =>
+        Write(new { @event = "settings", values = values.ToDictionary(v => v.Key, v => v.Value) });
+
+    public void Setting(string name, string value) => Write(new { @event = "setting", name, value });
 
     public void Quit() => Write(new { @event = "quit" });
 

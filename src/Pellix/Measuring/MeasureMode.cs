@@ -54,6 +54,7 @@ internal static class MeasureMode
         if (kind == Startup)
             return game.ExitCode;
         Print("cpu-percent", probe.CpuPercent);
+        Print("allocated-bytes-per-frame", probe.AllocatedPerFrame);
         Print("frames-run", game.FramesRun);
         Print("frames-drawn", game.FramesDrawn);
         Print("quads", game.QuadCount);

@@ -13,8 +13,13 @@ internal sealed class MeasureProbe : Behaviour
     private double seconds;
     private double sampleStart = -1;
     private TimeSpan cpuAtStart;
+    private long allocatedAtStart;
+    private int framesAtStart;
 
     public double CpuPercent { get; private set; }
+
+    /// <summary>Bytes the main thread allocated per frame over the sample (steady state should be 0).</summary>
+    public double AllocatedPerFrame { get; private set; }
 
     public void Configure(DesktopGame window, double warmUpSeconds, double runSeconds)
     {
@@ -30,11 +35,14 @@ internal sealed class MeasureProbe : Behaviour
         {
             sampleStart = now;
             cpuAtStart = ProcessClock.CpuTime();
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            framesAtStart = Time.FrameCount;
             game?.Timings.Clear();
         }
         if (sampleStart >= 0 && now >= seconds)
         {
             CpuPercent = (ProcessClock.CpuTime() - cpuAtStart).TotalSeconds / (now - sampleStart) * 100;
+            AllocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)Math.Max(1, Time.FrameCount - framesAtStart);
             App.Quit();
         }
     }

@@ -31,6 +31,12 @@ internal static partial class SdlNative
     [LibraryImport(Library, StringMarshalling = StringMarshalling.Utf8)]
     internal static partial IntPtr SDL_GL_GetProcAddress(string name);
 
+    [LibraryImport(Library)]
+    internal static partial int SDL_GetWindowDisplayIndex(IntPtr window);
+
+    [LibraryImport(Library)]
+    internal static partial int SDL_GetDisplayDPI(int displayIndex, out float diagonal, out float horizontal, out float vertical);
+
     /// <summary>
     /// Waits until the GL context has finished every command. Reading a render target back does not
     /// always wait for a multithreaded software rasteriser, so screenshots showed half-drawn tiles.

@@ -15,6 +15,23 @@ internal static class NetFailureText
         _ => exception.Message,
     };
 
+    /// <summary>
+    /// The URL with any user name and password in its authority replaced by "***": error texts end up in
+    /// logs and on screen, and must not carry credentials.
+    /// </summary>
+    public static string Redact(string url)
+    {
+        var scheme = url.IndexOf("://", StringComparison.Ordinal);
+        if (scheme < 0)
+            return url;
+        var start = scheme + 3;
+        var end = url.IndexOfAny(['/', '?', '#'], start);
+        if (end < 0)
+            end = url.Length;
+        var at = end == start ? -1 : url.LastIndexOf('@', end - 1, end - start);
+        return at < 0 ? url : string.Concat(url.AsSpan(0, start), "***", url.AsSpan(at));
+    }
+
     private static string DescribeHttp(HttpRequestError kind, Exception exception, string url) => kind switch
     {
         HttpRequestError.NameResolutionError => $"Cannot resolve destination host: {url}",

@@ -47,6 +47,9 @@ public sealed class NetRequest : PendingOperation, IDisposable
 
     public string Method { get; }
 
+    /// <summary>The URL as error texts show it: without a user name or password.</summary>
+    private string SafeUrl => NetFailureText.Redact(Url);
+
     /// <summary>Request headers in the order they were first set.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Headers => headers;
 
@@ -200,7 +203,7 @@ public sealed class NetRequest : PendingOperation, IDisposable
         }
         catch (Exception ex)
         {
-            Fail(NetResult.ConnectionError, NetFailureText.Describe(ex, Url));
+            Fail(NetResult.ConnectionError, NetFailureText.Describe(ex, SafeUrl));
         }
         finally
         {
@@ -227,17 +230,17 @@ public sealed class NetRequest : PendingOperation, IDisposable
         if (Url.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || Url.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
         {
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri))
-                throw new IOException($"Malformed URL: {Url}");
+                throw new IOException($"Malformed URL: {SafeUrl}");
             return RunHttpAsync(uri, token);
         }
         if (Url.StartsWith("file://", StringComparison.OrdinalIgnoreCase))
         {
             if (!Uri.TryCreate(Url, UriKind.Absolute, out var uri) || !uri.IsFile)
-                throw new IOException($"Malformed URL: {Url}");
+                throw new IOException($"Malformed URL: {SafeUrl}");
             return ReadFileAsync(uri.LocalPath, token);
         }
         if (Url.Contains("://", StringComparison.Ordinal))
-            throw new IOException($"Unsupported protocol: {Url}");
+            throw new IOException($"Unsupported protocol: {SafeUrl}");
         return ReadFileAsync(Path.GetFullPath(Url), token);
     }
 
@@ -296,7 +299,7 @@ public sealed class NetRequest : PendingOperation, IDisposable
     private void CheckLength(long length)
     {
         if (length > MaxResponseBytes)
-            throw new NetDataException($"The answer of {length} bytes is larger than the limit of {MaxResponseBytes} bytes: {Url}");
+            throw new NetDataException($"The answer of {length} bytes is larger than the limit of {MaxResponseBytes} bytes: {SafeUrl}");
     }
 
     private async Task<byte[]> ReadAllAsync(Stream stream, long length, CancellationToken token)
@@ -309,7 +312,7 @@ public sealed class NetRequest : PendingOperation, IDisposable
             if (count == 0)
                 break;
             if (buffer.Length + count > MaxResponseBytes)
-                throw new NetDataException($"The answer is larger than the limit of {MaxResponseBytes} bytes: {Url}");
+                throw new NetDataException($"The answer is larger than the limit of {MaxResponseBytes} bytes: {SafeUrl}");
             buffer.Write(chunk, 0, count);
             Interlocked.Add(ref received, count);
         }

@@ -64,6 +64,32 @@ public sealed class NetRequestTests : IDisposable
     }
 
     [Fact]
+    public void ErrorTextsLeaveOutTheCredentialsOfTheUrl()
+    {
+        using var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        holder.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var port = ((IPEndPoint)holder.LocalEndPoint!).Port;
+        using var request = NetRequest.Get($"http://reader:s3cret@127.0.0.1:{port}/x?q=1").Send();
+
+        engine.RunUntilDone(request);
+
+        Assert.StartsWith($"Cannot connect to destination host: http://***@127.0.0.1:{port}/x?q=1 (", request.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("s3cret", request.Error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("http://a:b@host/p", "http://***@host/p")]
+    [InlineData("https://user@host:8080", "https://***@host:8080")]
+    [InlineData("http://host/p@q?x=@#@", "http://host/p@q?x=@#@")]
+    [InlineData("http://host", "http://host")]
+    [InlineData("file:///data/a@b.txt", "file:///data/a@b.txt")]
+    [InlineData("/data/a@b.txt", "/data/a@b.txt")]
+    public void RedactingAUrlRemovesOnlyItsUserPart(string url, string shown)
+    {
+        Assert.Equal(shown, NetFailureText.Redact(url));
+    }
+
+    [Fact]
     public void TheOutcomeBecomesVisibleOnlyAtTheNextFrameBoundary()
     {
         using var request = NetRequest.Get(server.Url("/files/greeting.txt")).Send();

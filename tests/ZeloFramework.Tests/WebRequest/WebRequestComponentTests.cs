@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using Pellix.Platform.Net;
 using Pellix.Testing;
@@ -134,17 +136,22 @@ public sealed class WebRequestComponentTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_of_a_request_is_written_to_the_log()
+    public void Nothing_of_a_request_is_logged_and_error_texts_leave_out_credentials()
     {
         var headers = new Dictionary<string, string> { ["Authorization"] = "Bearer secret-token" };
-        var refused = $"http://user:secret-password@127.0.0.1:{server.Port}/fail";
+        // Bound but not listening, so the connection is refused.
+        using var closed = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        closed.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        var refused = $"http://user:secret-password@127.0.0.1:{((IPEndPoint)closed.LocalEndPoint!).Port}/x";
 
-        web.Send(refused, WebRequestType.POST, ContentType.JSON, "secret-body"u8.ToArray(), headers);
-        web.Send(server.Url("/echo"), WebRequestType.GET, headers, onFailure: Failed);
-        engine.RunUntil(() => server.Received.Count == 2 && !engine.Engine.HasUnfinishedOperations, maxFrames: 3000);
+        web.Send(refused, WebRequestType.POST, ContentType.JSON, "secret-body"u8.ToArray(), headers, onFailure: Failed);
+        web.Send(server.Url("/fail"), WebRequestType.GET, headers, onFailure: Failed);
+        engine.RunUntil(() => outcomes.Count == 2, maxFrames: 3000);
         engine.Step();
 
         Assert.Empty(engine.Logs);
+        Assert.All(outcomes, outcome => Assert.DoesNotContain("secret", outcome, StringComparison.Ordinal));
+        Assert.Contains(outcomes, outcome => outcome.StartsWith("failure Cannot connect to destination host: http://***@127.0.0.1:", StringComparison.Ordinal));
     }
 
     private void Succeeded(NetRequest response) => outcomes.Add($"success {response.Text}");
