@@ -186,7 +186,7 @@ public sealed class DesktopGame : Game
             screenshotRequest = null;
             WriteScreenshot(path);
         }
-        Target.Present();
+        Target.Present(Renderer.Effect);
         redraw = false;
         sinceDraw = 0f;
         FramesDrawn++;

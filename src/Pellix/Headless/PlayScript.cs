@@ -5,13 +5,14 @@ namespace Pellix.Headless;
 /// <summary>
 /// A tester's script for headless play: one command a line, "#" starts a comment line. Commands:
 /// agree, refuse, tap, choose N, restart, next, back, press NAME, wait N, expect-screen NAME,
-/// history, settings, set NAME VALUE.
+/// history, settings, set NAME VALUE,
+/// gui TEXT (presses the in-game GUI control, such as the debugger's, whose text starts with TEXT).
 /// </summary>
 public static class PlayScript
 {
     private static readonly HashSet<string> bare = ["agree", "refuse", "tap", "restart", "next", "back", "history", "settings"];
     private static readonly HashSet<string> numbered = ["choose", "wait"];
-    private static readonly HashSet<string> named = ["press", "expect-screen"];
+    private static readonly HashSet<string> named = ["press", "expect-screen", "gui"];
 
     /// <summary>The commands of the script; a line that is not a command is a <see cref="FormatException"/> naming the line.</summary>
     public static List<ScriptCommand> Parse(string text)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pellix.Platform;
+using Pellix.Platform.Gui;
 using Pellix.Platform.UI;
 using Pellix.UI;
 using Zelo.Framework;
@@ -55,6 +56,8 @@ public static class ScriptActions
             case "press":
                 var button = ScreenNavigator.ShownButtons().Find(b => b.Name == command.Argument && b.SceneObject.ActiveInHierarchy);
                 return Press(button, $"no shown button is named {command.Argument}");
+            case "gui":
+                return PressGui(command.Argument);
             default:
                 return $"\"{command.Verb}\" is not a command";
         }
@@ -86,6 +89,26 @@ public static class ScriptActions
             return $"{widget.Name} cannot be pressed: {why}";
         ScreenNavigator.Press(widget);
         return null;
+    }
+
+    /// <summary>
+    /// Presses the first enabled immediate-mode GUI control of the last repaint whose text starts with
+    /// <paramref name="text"/> (the debugger's "FPS" button shows a changing number).
+    /// </summary>
+    private static string? PressGui(string text)
+    {
+        var gui = Engine.Current.Gui;
+        foreach (var control in gui.Controls)
+        {
+            if (control is { Visible: true, Enabled: true, Kind: GuiControlKind.Button or GuiControlKind.Toggle or GuiControlKind.TextField }
+                && control.Text.StartsWith(text, StringComparison.Ordinal))
+            {
+                gui.PointerDown(control.Rect.Center);
+                gui.PointerUp(control.Rect.Center);
+                return null;
+            }
+        }
+        return $"no GUI control reads {text}";
     }
 
     private static bool AnyViewAnimating()

@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
+using Microsoft.Xna.Framework;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Pellix.Platform.Desktop.Rendering;
@@ -12,14 +13,13 @@ namespace Pellix.Platform.Desktop.Rendering;
 internal sealed class FrameTarget : IDisposable
 {
     private readonly GraphicsDevice device;
-    private readonly SpriteBatch presentBatch;
+    private readonly VertexPositionColorTexture[] screenQuad = new VertexPositionColorTexture[4];
     private RenderTarget2D target;
     private XnaColor[] readBuffer = [];
 
     public FrameTarget(GraphicsDevice device, int width, int height)
     {
         this.device = device;
-        presentBatch = new SpriteBatch(device);
         target = Create(width, height);
     }
 
@@ -43,13 +43,24 @@ internal sealed class FrameTarget : IDisposable
 
     public void EndFrame() => device.SetRenderTarget(null);
 
-    /// <summary>Copies the finished frame to the back buffer for the window to show.</summary>
-    public void Present()
+    /// <summary>Copies the finished frame to the back buffer for the window to show, with the renderer's effect.</summary>
+    public void Present(BasicEffect effect)
     {
         device.Clear(XnaColor.Black);
-        presentBatch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        presentBatch.Draw(target, XnaVector2.Zero, XnaColor.White);
-        presentBatch.End();
+        var viewport = device.Viewport;
+        effect.World = Matrix.Identity;
+        effect.View = Matrix.Identity;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, -1, 1);
+        effect.Texture = target;
+        screenQuad[0] = new VertexPositionColorTexture(new Vector3(0, 0, 0), XnaColor.White, new XnaVector2(0, 0));
+        screenQuad[1] = new VertexPositionColorTexture(new Vector3(target.Width, 0, 0), XnaColor.White, new XnaVector2(1, 0));
+        screenQuad[2] = new VertexPositionColorTexture(new Vector3(0, target.Height, 0), XnaColor.White, new XnaVector2(0, 1));
+        screenQuad[3] = new VertexPositionColorTexture(new Vector3(target.Width, target.Height, 0), XnaColor.White, new XnaVector2(1, 1));
+        device.BlendState = BlendState.Opaque;
+        device.RasterizerState = RasterizerState.CullNone;
+        device.SamplerStates[0] = SamplerState.PointClamp;
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserPrimitives(PrimitiveType.TriangleStrip, screenQuad, 0, 2);
     }
 
     public FramePixels ReadPixels()
@@ -74,7 +85,6 @@ internal sealed class FrameTarget : IDisposable
     public void Dispose()
     {
         target.Dispose();
-        presentBatch.Dispose();
     }
 
     private RenderTarget2D Create(int width, int height) =>

@@ -34,6 +34,9 @@ internal sealed class UiRenderer : IDisposable
 
     public TextureCache Textures { get; }
 
+    /// <summary>The effect the quads are drawn with; presenting the frame uses it too.</summary>
+    public BasicEffect Effect => effect;
+
     public QuadBatch Batch { get; }
 
     /// <summary>Collects the frame's quads; true when the picture differs from the last frame's.</summary>

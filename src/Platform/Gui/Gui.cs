@@ -72,7 +72,9 @@ public static class Gui
         if (gui.IsRepaint)
         {
             gui.DrawRect(rect, gui.BackgroundOf(style.Background));
-            gui.DrawText(rect with { Height = style.Padding.Top }, title ?? "", style, gui.TextColorOf(style));
+            // The title sits in the strip the top padding leaves, centred in its height.
+            var strip = rect with { Height = style.Padding.Top };
+            gui.DrawAligned(strip with { Y = strip.Y + (strip.Height - style.FontSize) * 0.5f, Height = style.FontSize }, strip, title ?? "", style, gui.TextColorOf(style));
             gui.Record(GuiControlKind.Window, title ?? "", rect, false, style);
         }
         try

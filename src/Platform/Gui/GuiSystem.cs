@@ -509,10 +509,16 @@ public sealed class GuiSystem : IInputClaimer
     /// <summary>Draws <paramref name="text"/> aligned inside the style's padding of <paramref name="rect"/>, moved left by <paramref name="scrollX"/>.</summary>
     internal void DrawText(Rect rect, string text, GuiStyle style, Color color, float scrollX = 0)
     {
+        var inner = new Rect(rect.X + style.Padding.Left, rect.Y + style.Padding.Top, rect.Width - style.Padding.Horizontal, rect.Height - style.Padding.Vertical);
+        DrawAligned(inner, rect, text, style, color, scrollX);
+    }
+
+    /// <summary>Draws <paramref name="text"/> aligned in <paramref name="inner"/>, clipped to <paramref name="bounds"/>.</summary>
+    internal void DrawAligned(Rect inner, Rect bounds, string text, GuiStyle style, Color color, float scrollX = 0)
+    {
         if (text.Length == 0 || color.A <= 0)
             return;
         var size = Measure(text, style.FontSize);
-        var inner = new Rect(rect.X + style.Padding.Left, rect.Y + style.Padding.Top, rect.Width - style.Padding.Horizontal, rect.Height - style.Padding.Vertical);
         var column = (int)style.Alignment % 3;
         var row = (int)style.Alignment / 3;
         var x = column switch
@@ -527,7 +533,7 @@ public sealed class GuiSystem : IInputClaimer
             1 => inner.Y + (inner.Height - size.Y) * 0.5f,
             _ => inner.YMax - size.Y,
         };
-        var clip = Clip.Intersect(rect);
+        var clip = Clip.Intersect(bounds);
         if (clip.Width > 0 && clip.Height > 0)
             DrawList.Add(new GuiDrawCommand(GuiDrawKind.Text, new Rect(MathF.Round(x - scrollX), MathF.Round(y), size.X, size.Y), color, text, style.FontSize, clip));
     }
