@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pellix;
 
 /// <summary>The player's comfort settings, saved as one value under <see cref="PlayerSettingsStore.Key"/>.</summary>
@@ -62,17 +64,17 @@ public sealed record PlayerSettings
         }
         if (!(AutoAdvanceDelay is >= MinAutoAdvanceDelay and <= MaxAutoAdvanceDelay))
         {
-            problems.Add($"auto-advance delay {AutoAdvanceDelay}");
+            problems.Add(string.Create(CultureInfo.InvariantCulture, $"auto-advance delay {AutoAdvanceDelay}"));
             result = result with { AutoAdvanceDelay = Default.AutoAdvanceDelay };
         }
         if (!(MusicVolume is >= 0f and <= 1f))
         {
-            problems.Add($"music volume {MusicVolume}");
+            problems.Add(string.Create(CultureInfo.InvariantCulture, $"music volume {MusicVolume}"));
             result = result with { MusicVolume = Default.MusicVolume };
         }
         if (!(EffectsVolume is >= 0f and <= 1f))
         {
-            problems.Add($"effects volume {EffectsVolume}");
+            problems.Add(string.Create(CultureInfo.InvariantCulture, $"effects volume {EffectsVolume}"));
             result = result with { EffectsVolume = Default.EffectsVolume };
         }
         return result;
