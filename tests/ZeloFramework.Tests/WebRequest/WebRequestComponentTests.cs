@@ -154,6 +154,19 @@ public sealed class WebRequestComponentTests : IDisposable
         Assert.Contains(outcomes, outcome => outcome.StartsWith("failure Cannot connect to destination host: http://***@127.0.0.1:", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void An_inactive_component_sends_nothing_and_logs_nothing_of_the_request()
+    {
+        web.SceneObject.SetActive(false);
+
+        web.Send(server.Url("/echo?token=secret"), WebRequestType.GET, onSuccess: Succeeded, onFailure: Failed);
+        engine.RunFrames(3);
+
+        Assert.Empty(server.Received);
+        Assert.Empty(outcomes);
+        Assert.DoesNotContain(engine.Logs, line => line.Message.Contains("secret", StringComparison.Ordinal));
+    }
+
     private void Succeeded(NetRequest response) => outcomes.Add($"success {response.Text}");
 
     private void Failed(string error) => outcomes.Add($"failure {error}");

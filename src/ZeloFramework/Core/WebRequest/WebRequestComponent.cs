@@ -38,7 +38,9 @@ public class WebRequestComponent : Behaviour
         var request = CreateRequest(url, data);
         try
         {
-            StartRoutine(SendWebRequestRoutine(request, onSuccess, onFailure));
+            // An inactive component refuses the routine (the engine says so in the log); nothing is sent then.
+            if (!StartRoutine(SendWebRequestRoutine(request, onSuccess, onFailure)).IsRunning)
+                request.Dispose();
         }
         catch
         {
