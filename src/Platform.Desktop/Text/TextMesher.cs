@@ -36,6 +36,7 @@ internal sealed class TextMesher
     {
         var block = GetBlock(label, PixelScale(world));
         var limit = label.VisibleCharacters < 0 ? int.MaxValue : label.VisibleCharacters;
+        var upright = world.M12 == 0f && world.M21 == 0f;
         foreach (var quad in block.Quads)
         {
             if (quad.VisibleIndex >= limit)
@@ -45,9 +46,12 @@ internal sealed class TextMesher
                 continue;
             var r = quad.Local;
             var slant = quad.Italic ? r.Height * ItalicSlant : 0f;
+            var bl = QuadBatch.Transform(r.X, r.Y, world);
+            // Unrotated glyphs land on whole pixels, so their bitmaps are not smeared between two.
+            var snap = upright ? new Vector2(MathF.Round(bl.X) - bl.X, MathF.Round(bl.Y) - bl.Y) : Vector2.Zero;
             batch.Add(quad.Texture, scissor,
-                QuadBatch.Transform(r.X, r.Y, world), QuadBatch.Transform(r.XMax, r.Y, world),
-                QuadBatch.Transform(r.X + slant, r.YMax, world), QuadBatch.Transform(r.XMax + slant, r.YMax, world),
+                bl + snap, QuadBatch.Transform(r.XMax, r.Y, world) + snap,
+                QuadBatch.Transform(r.X + slant, r.YMax, world) + snap, QuadBatch.Transform(r.XMax + slant, r.YMax, world) + snap,
                 quad.Uv, UiRenderer.Premultiply(color));
         }
     }
