@@ -32,7 +32,8 @@ public sealed class AssetLoadTests
         bed.RunUntilMapRead();
         var done = new List<(string, int)>();
 
-        bed.Resource.LoadAssetAsync<Template>(ResourceBed.Shop, (ok, t) => done.Add(($"{ok} {t?.RootName}", ResourceBed.Frame)));
+        var ownerProgress = new List<float>();
+        bed.Resource.LoadAssetAsync<Template>(ResourceBed.Shop, (ok, t) => done.Add(($"{ok} {t?.RootName}", ResourceBed.Frame)), ownerProgress.Add);
         bed.Resource.LoadAssetAsync<Template>(ResourceBed.Bag, (ok, t) => done.Add(($"{ok} {t?.RootName}", ResourceBed.Frame)));
         bed.Engine.RunUntil(() => done.Count == 2);
 
@@ -40,6 +41,7 @@ public sealed class AssetLoadTests
         Assert.Equal(1, bed.DownloadsOf("ui"));
         Assert.Equal(1, bed.DownloadsOf("text"));
         Assert.Equal(done[0].Item2, done[1].Item2);
+        Assert.Empty(ownerProgress);
         Assert.Empty(bed.Errors);
     }
 

@@ -89,6 +89,31 @@ public sealed class AssetMapTests
     }
 
     [Fact]
+    public void Every_truncation_and_every_flipped_byte_of_a_map_is_an_error_or_a_map_never_a_crash()
+    {
+        var file = AssetMapFile.Write([new AssetMapEntry("Bag", ResourceBed.Bag, "ui"), new AssetMapEntry("Shop", ResourceBed.Shop, "ui")]);
+        for (var length = 0; length < file.Length; length++)
+        {
+            // The last byte is the end record; without it the array is still whole, which the decoder may accept.
+            if (length == file.Length - 1)
+                continue;
+            Assert.Throws<InvalidDataException>(() => AssetMapReader.Read(file[..length], []));
+        }
+        for (var i = 0; i < file.Length; i++)
+        {
+            var bent = (byte[])file.Clone();
+            bent[i] ^= 0x5A;
+            try
+            {
+                AssetMapReader.Read(bent, []);
+            }
+            catch (InvalidDataException)
+            {
+            }
+        }
+    }
+
+    [Fact]
     public void A_missing_map_is_reported_and_fails_the_loads_waiting_for_it()
     {
         using var bed = new ResourceBed(build: false);
