@@ -1,0 +1,74 @@
+using Pellix.Platform.Desktop.Tests.Display;
+using StbImageSharp;
+
+namespace Pellix.Platform.Desktop.Tests;
+
+/// <summary>
+/// The game's screens as the window draws them: a script brings each up, the frame is saved, and the
+/// places where its text must be hold text-coloured pixels. Points are for the default 540 × 960 window.
+/// </summary>
+public sealed class GameScreenTests
+{
+    private static readonly string Taps = string.Concat(Enumerable.Repeat("tap\n", 15));
+
+    // One window run per screen, shared by the checks of that screen.
+    private static readonly Dictionary<string, Lazy<ImageResult>> Shots = new()
+    {
+        ["privacy"] = Shoot("expect-screen UIPrivacy\n"),
+        ["story"] = Shoot("agree\ntap\nwait 10\n"),
+        ["options"] = Shoot("agree\n" + Taps),
+        ["end"] = Shoot("agree\n" + Taps + "choose 2\n" + string.Concat(Enumerable.Repeat("tap\n", 7))),
+    };
+
+    public static TheoryData<string, string, int, int, int, int, string> Screens => new()
+    {
+        // screen, what, text box (left, top, right, bottom), colour of its text
+        { "privacy", "title", 180, 150, 360, 195, "amber" },
+        { "privacy", "notice", 60, 205, 480, 500, "white" },
+        { "story", "typed talk", 45, 205, 495, 240, "white" },
+        { "story", "title bar", 140, 40, 260, 70, "amber" },
+        { "options", "first option", 60, 625, 480, 665, "white" },
+        { "options", "third option", 60, 825, 480, 865, "white" },
+        { "end", "end screen title", 160, 305, 380, 355, "amber" },
+        { "end", "restart label", 200, 540, 340, 570, "dark" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Each_screen_shows_its_text(string screen, string what, int left, int top, int right, int bottom, string colour)
+    {
+        DisplayRequirement.Require();
+        var image = Shots[screen].Value;
+        var count = 0;
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                var i = ((y * image.Width) + x) * 4;
+                if (Matches(colour, image.Data[i], image.Data[i + 1], image.Data[i + 2]))
+                    count++;
+            }
+        }
+        Assert.True(count >= 40, $"{screen}, {what}: only {count} {colour} text pixels in ({left}, {top})–({right}, {bottom})");
+    }
+
+    private static Lazy<ImageResult> Shoot(string script) => new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("pellix-screen-").FullName;
+        var scriptFile = Path.Combine(folder, "script.txt");
+        File.WriteAllText(scriptFile, script);
+        var shot = Path.Combine(folder, "screen.png");
+        var run = HostProcess.Run(HostProcess.Host, ["--script", scriptFile, "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ads", "none"]);
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Directory.Delete(folder, recursive: true);
+        return image;
+    });
+
+    private static bool Matches(string colour, byte r, byte g, byte b) => colour switch
+    {
+        "amber" => r > 170 && g > 120 && b < 120,
+        "white" => r > 170 && g > 170 && b > 170,
+        _ => r < 70 && g < 70 && b < 70,
+    };
+}
