@@ -1,5 +1,4 @@
 using Pellix.Platform;
-using Pellix.Platform.Ads;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
 using Pellix.UI;
@@ -58,7 +57,7 @@ public static class HeadlessPlayer
             error.WriteLine($"pellix: the game cannot start: {ex.Message}");
             return Stopped;
         }
-        foreach (var ads in FindAll<AdvertisingFacade>())
+        if (GameManager.Instance?.example is { } ads)
             ads.Requested += trace.Ad;
 
         var session = new Session(engine, host, trace);
@@ -87,21 +86,6 @@ public static class HeadlessPlayer
     {
         trace.Quit();
         return Ok;
-    }
-
-    private static List<T> FindAll<T>()
-        where T : class
-    {
-        var found = new List<T>();
-        var scenes = Engine.Current.Scenes;
-        foreach (var scene in scenes.Loaded)
-        {
-            for (var i = 0; i < scene.RootCount; i++)
-                scene.GetRoot(i).FindComponentsInTree(found, includeInactive: true);
-        }
-        for (var i = 0; i < scenes.Kept.RootCount; i++)
-            scenes.Kept.GetRoot(i).FindComponentsInTree(found, includeInactive: true);
-        return found;
     }
 
     /// <summary>The running game as the script sees it.</summary>

@@ -63,23 +63,8 @@ public static class ScriptActions
         }
     }
 
-    /// <summary>
-    /// True while the game is not ready for the next command: starting up, typing, animating a tween or
-    /// a view, loading, or busy with an advert.
-    /// </summary>
-    public static bool IsBusy(Engine engine)
-    {
-        var game = GameManager.Instance;
-        if (game is { IsStartedUp: false })
-            return true;
-        if (game?.UI?.gameUI?.typewriterPlayer is { IsTyping: true })
-            return true;
-        if (engine.Tweens.ActiveCount > 0 || engine.HasUnfinishedOperations)
-            return true;
-        if (game?.example is { IsBusy: true })
-            return true;
-        return AnyViewAnimating();
-    }
+    /// <summary>True while the game is not ready for the next command.</summary>
+    public static bool IsBusy(Engine engine) => ScreenNavigator.IsGameBusy(engine);
 
     private static string? Press(Selectable? widget, string missing)
     {
@@ -109,23 +94,5 @@ public static class ScriptActions
             }
         }
         return $"no GUI control reads {text}";
-    }
-
-    private static bool AnyViewAnimating()
-    {
-        var canvas = Main.UI?.Canvas;
-        if (canvas is null)
-            return false;
-        var root = canvas.Transform;
-        for (var layer = 0; layer < root.ChildCount; layer++)
-        {
-            var container = root.GetChild(layer);
-            for (var i = 0; i < container.ChildCount; i++)
-            {
-                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAnimating: true })
-                    return true;
-            }
-        }
-        return false;
     }
 }

@@ -141,29 +141,7 @@ public sealed class GameSession : IDisposable
         where T : UIView =>
         Views.GetView<T>() is { IsOpened: true };
 
-    private bool IsBusy()
-    {
-        var game = GameManager.Instance;
-        if (game is { IsStartedUp: false })
-            return true;
-        if (game?.UI?.gameUI?.typewriterPlayer is { IsTyping: true })
-            return true;
-        if (Engine.Engine.Tweens.ActiveCount > 0 || Engine.Engine.HasUnfinishedOperations)
-            return true;
-        var canvas = Main.UI?.Canvas;
-        if (canvas is null)
-            return false;
-        for (var layer = 0; layer < canvas.Transform.ChildCount; layer++)
-        {
-            var container = canvas.Transform.GetChild(layer);
-            for (var i = 0; i < container.ChildCount; i++)
-            {
-                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAnimating: true })
-                    return true;
-            }
-        }
-        return false;
-    }
+    private bool IsBusy() => ScreenNavigator.IsGameBusy(Engine.Engine);
 
     public void Dispose() => Engine.Dispose();
 }

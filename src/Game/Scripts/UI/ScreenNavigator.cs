@@ -16,18 +16,10 @@ public static class ScreenNavigator
     /// <summary>The open view drawn on top: the highest layer first, the last sibling first within it.</summary>
     public static UIView? TopScreen()
     {
-        var canvas = Main.UI?.Canvas;
-        if (canvas is null)
-            return null;
-        var root = canvas.Transform;
-        for (var layer = root.ChildCount - 1; layer >= 0; layer--)
+        foreach (var view in ViewsTopFirst())
         {
-            var container = root.GetChild(layer);
-            for (var i = container.ChildCount - 1; i >= 0; i--)
-            {
-                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsOpened: true, IsAlive: true } view)
-                    return view;
-            }
+            if (view.IsOpened)
+                return view;
         }
         return null;
     }
@@ -44,25 +36,39 @@ public static class ScreenNavigator
         _ => null,
     };
 
-    /// <summary>Every button of the open screens, top layer and topmost screen first.</summary>
+    /// <summary>Every button of the shown screens, top layer and topmost screen first.</summary>
     public static List<Button> ShownButtons()
     {
         var buttons = new List<Button>();
-        var canvas = Main.UI?.Canvas;
-        if (canvas is null)
-            return buttons;
-        var root = canvas.Transform;
-        for (var layer = root.ChildCount - 1; layer >= 0; layer--)
+        foreach (var view in ViewsTopFirst())
         {
-            var container = root.GetChild(layer);
-            for (var i = container.ChildCount - 1; i >= 0; i--)
-            {
-                var screen = container.GetChild(i).SceneObject;
-                if (screen.ActiveInHierarchy)
-                    screen.FindComponentsInTree(buttons);
-            }
+            if (view.SceneObject.ActiveInHierarchy)
+                view.SceneObject.FindComponentsInTree(buttons);
         }
         return buttons;
+    }
+
+    /// <summary>
+    /// True while the game is not ready for the player's next move: starting up, typing, animating a
+    /// tween or a screen, loading, or busy with an advert.
+    /// </summary>
+    public static bool IsGameBusy(Engine engine)
+    {
+        var game = GameManager.Instance;
+        if (game is { IsStartedUp: false })
+            return true;
+        if (game?.UI?.gameUI?.typewriterPlayer is { IsTyping: true })
+            return true;
+        if (engine.Tweens.ActiveCount > 0 || engine.HasUnfinishedOperations)
+            return true;
+        if (game?.example is { IsBusy: true })
+            return true;
+        foreach (var view in ViewsTopFirst())
+        {
+            if (view.IsAnimating)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Why the widget cannot be pressed now (not shown, not interactable, covered), or null when it can.</summary>
@@ -87,6 +93,24 @@ public static class ScreenNavigator
         var input = Engine.Current.Input;
         input.PointerDown(at);
         input.PointerUp(at);
+    }
+
+    /// <summary>The views under the UI canvas, highest layer first and last sibling first within a layer.</summary>
+    private static IEnumerable<UIView> ViewsTopFirst()
+    {
+        var canvas = Main.UI?.Canvas;
+        if (canvas is null)
+            yield break;
+        var root = canvas.Transform;
+        for (var layer = root.ChildCount - 1; layer >= 0; layer--)
+        {
+            var container = root.GetChild(layer);
+            for (var i = container.ChildCount - 1; i >= 0; i--)
+            {
+                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAlive: true } view)
+                    yield return view;
+            }
+        }
     }
 
     private static System.Numerics.Vector2 CenterOf(Selectable widget)
