@@ -43,6 +43,7 @@ public sealed class DesktopGame : Game
         settings.ScreenHeight = height;
         Host = new DesktopHost(Exit);
         Engine = new Engine(Host, settings);
+        Engine.Log.OpenFile(settings.PersistentDataPath);
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,

@@ -36,7 +36,11 @@ public sealed class DesktopHost : IAppHost
     {
         try
         {
-            using var browser = Process.Start(new ProcessStartInfo(url.AbsoluteUri) { UseShellExecute = true });
+            // The address goes to the system's opener as one argument; no shell ever sees it.
+            var start = OperatingSystem.IsWindows()
+                ? new ProcessStartInfo(url.AbsoluteUri) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false, ArgumentList = { url.AbsoluteUri } };
+            using var browser = Process.Start(start);
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {

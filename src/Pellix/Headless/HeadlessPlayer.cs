@@ -39,6 +39,7 @@ public static class HeadlessPlayer
             settings.StreamingAssetsPath = Path.GetFullPath(options.StreamingAssetsDirectory);
         var host = new HeadlessAppHost();
         using var engine = new Engine(host, settings, logToConsole: false);
+        engine.Log.OpenFile(settings.PersistentDataPath);
         engine.Log.MessageReceived += trace.Log;
         CtrlGame.TalkStarted += trace.Talk;
         CtrlGame.OptionsShown += trace.Options;

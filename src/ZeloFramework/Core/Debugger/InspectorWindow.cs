@@ -48,7 +48,7 @@ public class InspectorWindow(DebuggerComponent debugger) : IDebuggerWIndow
 
     public void OnWindowGUI()
     {
-        if (selected is not { IsAlive: true } obj || currentComponent is null)
+        if (selected is not { IsAlive: true } obj || currentComponent is not { IsAlive: true })
         {
             Gui.Label("未选中任何物体");
             return;
