@@ -8,6 +8,7 @@ namespace Pellix.Platform.Gui;
 /// <remarks>
 /// - call controls only inside a GUI pass (a behaviour's GUI step); elsewhere they throw;
 /// - every Begin… needs its End… in the same pass, also when a control's result changes what you draw;
+/// - window ids must differ between the windows of one pass;
 /// - a control returns its new value (or whether it was pressed); store it, the GUI keeps no values;
 /// - <see cref="Color"/>, <see cref="ContentColor"/>, <see cref="BackgroundColor"/> and <see cref="Enabled"/>
 ///   apply to the controls drawn after they are set and go back to white / true at each pass;
