@@ -98,4 +98,31 @@ public sealed class SceneLoadTests
         Assert.False(called);
         Assert.Single(bed.Engine.MessagesOf(LogKind.Error), m => m.EndsWith("加载场景失败：Scenes/Nowhere.scene.json", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_unloaded_while_it_loads_reports_false_and_stays_closed(bool bundleAlreadyOpen)
+    {
+        using var bed = new ResourceBed();
+        var results = new List<bool>();
+        if (bundleAlreadyOpen)
+        {
+            bed.Resource.LoadSceneAsync(ResourceBed.Level, results.Add);
+            bed.Engine.RunUntil(() => results.Count == 1);
+            Assert.True(bed.Resource.UnloadScene(ResourceBed.Level));
+            bed.Engine.Step();
+            results.Clear();
+        }
+
+        bed.Resource.LoadSceneAsync(ResourceBed.Level, results.Add);
+        bed.Engine.RunUntil(() => bed.Resource.IsSceneRecorded(SceneName));
+        Assert.True(bed.Resource.UnloadScene(ResourceBed.Level));
+        bed.Engine.RunUntil(() => results.Count == 1);
+        bed.Engine.RunFrames(2);
+
+        Assert.Equal([false], results);
+        Assert.Null(bed.Engine.Engine.Scenes.Find("Level"));
+        Assert.False(bed.Resource.IsSceneRecorded(SceneName));
+    }
 }
