@@ -22,7 +22,7 @@ public static class RotationMath
         var q = Quaternion.Normalize(rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, q);
         var right = Vector3.Transform(Vector3.UnitX, q);
-        var up = Vector3.Transform(Vector3.UnitY, q);
+        var up = Vector3.Transform(Axis.Up, q);
         var pitch = MathF.Asin(Math.Clamp(-forward.Y, -1f, 1f));
         float yaw, roll;
         if (MathF.Abs(forward.Y) < 0.99999f)
@@ -56,7 +56,7 @@ public static class RotationMath
         var z = Vector3.Normalize(forward);
         var x = Vector3.Cross(up, z);
         if (x.LengthSquared() < 1e-12f)
-            x = Vector3.Cross(MathF.Abs(z.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, z);
+            x = Vector3.Cross(MathF.Abs(z.Y) < 0.9f ? Axis.Up : Vector3.UnitX, z);
         x = Vector3.Normalize(x);
         var y = Vector3.Cross(z, x);
         var basis = new Matrix4x4(
@@ -81,7 +81,7 @@ public static class RotationMath
         {
             var axis = Vector3.Cross(Vector3.UnitX, a);
             if (axis.LengthSquared() < 1e-6f)
-                axis = Vector3.Cross(Vector3.UnitY, a);
+                axis = Vector3.Cross(Axis.Up, a);
             return Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), MathF.PI);
         }
         var cross = Vector3.Cross(a, b);

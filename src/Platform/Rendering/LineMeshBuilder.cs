@@ -144,8 +144,8 @@ internal sealed class LineMeshBuilder(LineRenderer line, Vector3 facing)
     {
         var side = Vector3.Cross(facing, tangent);
         if (side.LengthSquared() < 1e-12f)
-            side = Vector3.Cross(Vector3.UnitY, tangent);
-        return side.LengthSquared() < 1e-12f ? Vector3.UnitY : Vector3.Normalize(side);
+            side = Vector3.Cross(Axis.Up, tangent);
+        return side.LengthSquared() < 1e-12f ? Axis.Up : Vector3.Normalize(side);
     }
 
     private int Add(Vector3 position, Color color, Vector2 texture)

@@ -116,7 +116,7 @@ public class Transform : Component
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(Axis.Up, Rotation);
 
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
@@ -204,12 +204,12 @@ public class Transform : Component
             children[^1].SetParent(null);
     }
 
-    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.UnitY);
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Axis.Up);
 
     public void LookAt(Vector3 worldPosition, Vector3 worldUp) =>
         Rotation = RotationMath.LookRotation(worldPosition - Position, worldUp);
 
-    public void LookAt(Transform target) => LookAt(target.Position, Vector3.UnitY);
+    public void LookAt(Transform target) => LookAt(target.Position, Axis.Up);
 
     public void LookAt(Transform target, Vector3 worldUp) => LookAt(target.Position, worldUp);
 

@@ -151,7 +151,7 @@ public sealed class MediaTemplateTests : IDisposable
                     (cookie, 4f, Load<Flare>("Flares/Sun"), LightRenderMode.NotImportant, 3, false);
             }),
             Set(On<BoxCollider>(), b => (b.IsTrigger, b.Material, b.Center, b.Size) = (true, rubber, Vector3.UnitX, new Vector3(2, 3, 4))),
-            Set(On<SphereCollider>(), s => (s.IsTrigger, s.Material, s.Center, s.Radius) = (true, rubber, Vector3.UnitY, 2f)),
+            Set(On<SphereCollider>(), s => (s.IsTrigger, s.Material, s.Center, s.Radius) = (true, rubber, Axis.Up, 2f)),
             Set(On<CapsuleCollider>(), c => (c.IsTrigger, c.Material, c.Center, c.Radius, c.Height, c.Direction) = (true, rubber, Vector3.UnitZ, 1f, 3f, 2)),
             Set(On<MeshCollider>(), m => (m.IsTrigger, m.Material, m.Mesh, m.Convex) = (true, rubber, mesh, true)),
             Set(On<Rigidbody>(), r =>
@@ -159,7 +159,7 @@ public sealed class MediaTemplateTests : IDisposable
                 (r.Mass, r.Drag, r.AngularDrag, r.UseGravity, r.IsKinematic) = (3f, 0.5f, 1f, false, true);
                 (r.Interpolation, r.CollisionDetectionMode) = (RigidbodyInterpolation.Extrapolate, CollisionDetectionMode.ContinuousSpeculative);
                 r.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezeRotationY;
-                (r.InertiaTensor, r.InertiaTensorRotation, r.CenterOfMass) = (new Vector3(1, 2, 3), Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0), Vector3.UnitY);
+                (r.InertiaTensor, r.InertiaTensorRotation, r.CenterOfMass) = (new Vector3(1, 2, 3), Quaternion.CreateFromYawPitchRoll(0.5f, 0, 0), Axis.Up);
             }),
         ];
     }

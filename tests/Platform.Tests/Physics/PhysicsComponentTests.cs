@@ -19,7 +19,7 @@ public sealed class PhysicsComponentTests : IDisposable
         body.Sleep();
         Assert.Equal((true, Vector3.Zero), (body.IsSleeping, body.Velocity));
 
-        body.Velocity = Vector3.UnitY;
+        body.Velocity = Axis.Up;
         Assert.False(body.IsSleeping);
     }
 

@@ -103,7 +103,7 @@ public sealed class SceneModelTests : IDisposable
     {
         var t = engine.CreateObject("t").Transform;
         t.LocalEulerAngles = new Vector3(0, 0, 90);
-        AssertNear(Vector3.UnitY, t.Right);
+        AssertNear(Axis.Up, t.Right);
 
         t.LocalRotation = Quaternion.Identity;
         t.LookAt(new Vector3(5, 0, 0));
@@ -120,7 +120,7 @@ public sealed class SceneModelTests : IDisposable
         child.Rotate(new Vector3(0, 0, 90), Space.Self);
         AssertNear(new Vector3(0, 0, 90), child.LocalEulerAngles);
         child.LocalRotation = Quaternion.Identity;
-        child.Rotate(Vector3.UnitY, 90, Space.World);
+        child.Rotate(Axis.Up, 90, Space.World);
         AssertNear(new Vector3(0, 180, 0), child.EulerAngles);
     }
 

@@ -1,3 +1,4 @@
+using Pellix.Platform;
 using System.Numerics;
 using Pellix.Platform.Rendering;
 using Pellix.Testing;
@@ -14,8 +15,8 @@ public sealed class LineRenderExtensionTests : IDisposable
     public static TheoryData<Vector3, Vector3, int, Vector3> CirclePoints => new()
     {
         // Straight up: a circle round the centre in the horizontal plane.
-        { new Vector3(1, 2, 3), Vector3.UnitY, 0, new Vector3(3, 2, 3) },
-        { new Vector3(1, 2, 3), Vector3.UnitY, 90, new Vector3(1, 2, 5) },
+        { new Vector3(1, 2, 3), Axis.Up, 0, new Vector3(3, 2, 3) },
+        { new Vector3(1, 2, 3), Axis.Up, 90, new Vector3(1, 2, 5) },
         // Turned towards +x about the world origin, the centre turns too: (x, y) becomes (y, -x).
         { new Vector3(0, 5, 0), Vector3.UnitX, 0, new Vector3(5, -2, 0) },
         { new Vector3(0, 5, 0), Vector3.UnitX, 90, new Vector3(5, 0, 2) },
@@ -51,9 +52,9 @@ public sealed class LineRenderExtensionTests : IDisposable
     public void SetLinePositions_keeps_the_point_count_and_BakeMesh_makes_a_new_mesh()
     {
         var line = engine.Create<LineRenderer>("line").SetPositionCount(3)
-            .SetLinePositions([Vector3.UnitX, Vector3.UnitY]);
+            .SetLinePositions([Vector3.UnitX, Axis.Up]);
 
-        Assert.Equal([Vector3.UnitX, Vector3.UnitY, Vector3.Zero], line.Positions);
+        Assert.Equal([Vector3.UnitX, Axis.Up, Vector3.Zero], line.Positions);
         Assert.Throws<ArgumentOutOfRangeException>(() => line.SetLinePositions(new Vector3[4]));
 
         line.BakeMesh(out var first).BakeMesh(out var second);

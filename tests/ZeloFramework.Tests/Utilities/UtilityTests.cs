@@ -109,8 +109,8 @@ public sealed class UtilityTests
     public void A_ray_pointing_away_from_the_plane_returns_its_origin()
     {
         var origin = new Vector3(0, 1, 0);
-        Assert.Equal(origin, Vector3Utility.GetIntersectWithPlane(origin, Vector3.UnitY, Vector3.UnitY, Vector3.Zero));
-        Assert.Equal(Vector3.Zero, Vector3Utility.GetIntersectWithPlane(origin, -Vector3.UnitY, Vector3.UnitY, Vector3.Zero));
+        Assert.Equal(origin, Vector3Utility.GetIntersectWithPlane(origin, Axis.Up, Axis.Up, Vector3.Zero));
+        Assert.Equal(Vector3.Zero, Vector3Utility.GetIntersectWithPlane(origin, -Axis.Up, Axis.Up, Vector3.Zero));
     }
 
     [Fact]

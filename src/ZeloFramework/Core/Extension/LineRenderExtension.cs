@@ -108,7 +108,7 @@ public static class LineRenderExtension
         self.EndWidth = thickness;
         self.PositionCount = points;
         self.Loop = true;
-        var q = RotationMath.FromTo(Vector3.UnitY, direction);
+        var q = RotationMath.FromTo(Axis.Up, direction);
         for (var i = 0; i < points; i++)
         {
             var theta = i * 3.1415927f / 180f;
