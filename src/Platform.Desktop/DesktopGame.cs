@@ -26,6 +26,7 @@ public sealed class DesktopGame : Game
     private readonly TextLayouter layouter;
     private FrameTarget? target;
     private UiRenderer? renderer;
+    private CameraRenderer? cameraRenderer;
     private InputMapper? inputMapper;
     private bool redraw = true;
     private float sinceDraw;
@@ -145,6 +146,8 @@ public sealed class DesktopGame : Game
         target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
         glyphs.AttachDevice(GraphicsDevice);
         renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs), glyphs);
+        cameraRenderer = new CameraRenderer(GraphicsDevice, renderer, Engine);
+        Engine.Graphics.CameraRenderer = cameraRenderer;
         inputMapper = new InputMapper(Engine.Input, Window);
     }
 
@@ -207,6 +210,8 @@ public sealed class DesktopGame : Game
         if (disposing)
         {
             inputMapper?.Dispose();
+            Engine.Graphics.CameraRenderer = null;
+            cameraRenderer?.Dispose();
             renderer?.Dispose();
             target?.Dispose();
             audioOutput.Dispose();

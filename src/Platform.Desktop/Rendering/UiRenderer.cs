@@ -1,6 +1,7 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
 using Pellix.Platform.Desktop.Text;
+using Pellix.Platform.Rendering;
 using Pellix.Platform.UI;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
@@ -12,7 +13,9 @@ namespace Pellix.Platform.Desktop.Rendering;
 /// Draws the engine's UI: root canvases by sort order (ties in the order they were enabled), each
 /// canvas's graphics in hierarchy order, every element as quads placed by its world matrix, coloured
 /// with its colour times the canvas groups' alpha, clipped by the rectangle clips above it; then the
-/// immediate-mode GUI's last repaint on top.
+/// immediate-mode GUI's last repaint on top. Canvases bound to a camera that renders into a texture
+/// are drawn there instead (<see cref="DrawCamera"/>), with a batch of their own so the screen's
+/// unchanged-frame check is not disturbed.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -21,6 +24,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly RasterizerState rasterizer = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly List<Canvas> order = [];
     private readonly TextMesher text;
+    private readonly QuadBatch cameraBatch;
     private int pruneVersion = -1;
 
     public UiRenderer(GraphicsDevice device, TextMesher text, GlyphCache glyphs)
@@ -29,6 +33,7 @@ internal sealed class UiRenderer : IDisposable
         this.text = text;
         Textures = new TextureCache(device);
         Batch = new QuadBatch(Textures.White, glyphs.WhiteTexelOf);
+        cameraBatch = new QuadBatch(Textures.White, glyphs.WhiteTexelOf);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
     }
 
@@ -51,32 +56,25 @@ internal sealed class UiRenderer : IDisposable
             Textures.DropDestroyed();
             text.DropDestroyed();
         }
-        SortCanvases(ui.Canvases);
         var screen = new XnaRectangle(0, 0, width, height);
-        foreach (var canvas in order)
-        {
-            var graphics = canvas.Graphics;
-            for (var i = 0; i < graphics.Count; i++)
-                AddGraphic(graphics[i], screen, height);
-        }
+        AddCanvases(ui.Canvases, null, Batch, screen);
         GuiDrawer.Add(engine.Gui.DrawList, text, Batch, screen);
         var texturesChanged = Textures.TakeChanged();
         return texturesChanged || !Batch.SameAsPrevious();
     }
 
     /// <summary>Draws the collected quads into the current render target.</summary>
-    public void Draw(int width, int height)
+    public void Draw(int width, int height) => Draw(Batch, width, height);
+
+    /// <summary>
+    /// Draws the canvases bound to <paramref name="camera"/> into the current render target, world
+    /// pixels one to one from its bottom-left corner, as on the screen.
+    /// </summary>
+    public void DrawCamera(Camera camera, IReadOnlyList<Canvas> canvases, int width, int height)
     {
-        effect.World = XnaMatrix.Identity;
-        effect.View = XnaMatrix.Identity;
-        // World pixels with y up map straight onto the target.
-        effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
-        device.BlendState = BlendState.AlphaBlend;
-        device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = rasterizer;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
-        Batch.Draw(device, effect);
-        device.ScissorRectangle = new XnaRectangle(0, 0, width, height);
+        cameraBatch.Begin();
+        AddCanvases(canvases, camera, cameraBatch, new XnaRectangle(0, 0, width, height));
+        Draw(cameraBatch, width, height);
     }
 
     public static XnaColor Premultiply(Color c)
@@ -88,18 +86,38 @@ internal sealed class UiRenderer : IDisposable
     public void Dispose()
     {
         Batch.Dispose();
+        cameraBatch.Dispose();
         Textures.Dispose();
         effect.Dispose();
         rasterizer.Dispose();
     }
 
-    private void SortCanvases(IReadOnlyList<Canvas> canvases)
+    /// <summary>The camera whose texture a canvas is drawn into; none for the screen.</summary>
+    private static Camera? OffscreenCamera(Canvas canvas) =>
+        canvas.RenderMode != CanvasRenderMode.ScreenSpaceOverlay && canvas.WorldCamera is { TargetTexture.IsAlive: true } camera ? camera : null;
+
+    private void Draw(QuadBatch batch, int width, int height)
+    {
+        effect.World = XnaMatrix.Identity;
+        effect.View = XnaMatrix.Identity;
+        // World pixels with y up map straight onto the target.
+        effect.Projection = XnaMatrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
+        device.BlendState = BlendState.AlphaBlend;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = rasterizer;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        batch.Draw(device, effect);
+        device.ScissorRectangle = new XnaRectangle(0, 0, width, height);
+    }
+
+    /// <summary>The root canvases drawn by <paramref name="camera"/> (none: the screen), by sort order, into <paramref name="batch"/>.</summary>
+    private void AddCanvases(IReadOnlyList<Canvas> canvases, Camera? camera, QuadBatch batch, XnaRectangle area)
     {
         order.Clear();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
-            if (!canvas.IsRootCanvas)
+            if (!canvas.IsRootCanvas || !ReferenceEquals(OffscreenCamera(canvas), camera))
                 continue;
             // Insertion keeps enabling order among equal sort orders.
             var at = order.Count;
@@ -107,9 +125,15 @@ internal sealed class UiRenderer : IDisposable
                 at--;
             order.Insert(at, canvas);
         }
+        foreach (var canvas in order)
+        {
+            var graphics = canvas.Graphics;
+            for (var i = 0; i < graphics.Count; i++)
+                AddGraphic(graphics[i], batch, area, area.Height);
+        }
     }
 
-    private void AddGraphic(Graphic graphic, XnaRectangle screen, int height)
+    private void AddGraphic(Graphic graphic, QuadBatch batch, XnaRectangle screen, int height)
     {
         var color = graphic.DrawColor;
         if (color.A <= 0f)
@@ -121,14 +145,14 @@ internal sealed class UiRenderer : IDisposable
         switch (graphic)
         {
             case Image image:
-                ImageMesher.Add(image, world, Premultiply(color), scissor, Batch, Textures);
+                ImageMesher.Add(image, world, Premultiply(color), scissor, batch, Textures);
                 break;
             case UI.Text label:
-                text.Add(label, world, color, scissor, Batch);
+                text.Add(label, world, color, scissor, batch);
                 break;
             default:
-                var (texture, uv) = Batch.Flat();
-                Batch.Add(texture, scissor, world, graphic.RectTransform.Rect, uv, Premultiply(color));
+                var (texture, uv) = batch.Flat();
+                batch.Add(texture, scissor, world, graphic.RectTransform.Rect, uv, Premultiply(color));
                 break;
         }
     }
