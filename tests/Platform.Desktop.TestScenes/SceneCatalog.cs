@@ -16,6 +16,7 @@ internal static class SceneCatalog
         ["tone"] = new(ToneScene, RealTime: true),
         ["ui"] = new(UiScene),
         ["gui"] = new(GuiScene),
+        ["camera"] = new(CameraScene),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
@@ -69,6 +70,40 @@ internal static class SceneCatalog
         var root = UiParts.Canvas().Transform;
         UiParts.Image("Red", root, new Vector2(270, 480), new Vector2(540, 960), Color.Red);
         root.SceneObject.AddComponent<DebugWindow>();
+    }
+
+    /// <summary>
+    /// A camera rendering into a 64 × 48 texture, and a camera-mode canvas bound to it with a green
+    /// image over pixels 8–24 × 4–20 from the bottom-left. On the first frame the camera renders once
+    /// and the texture is read back; the facts are pixels of the copy as "r,g,b".
+    /// </summary>
+    private static void CameraScene(DesktopGame game, SceneFacts facts)
+    {
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = new Color(0.2f, 0.4f, 0.6f, 1f);
+        var texture = new RenderTexture(64, 48, 0);
+        camera.TargetTexture = texture;
+        var canvas = UiParts.Canvas();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = camera;
+        UiParts.Image("Green", canvas.Transform, new Vector2(16, 12), new Vector2(16, 16), new Color(0, 1, 0, 1));
+        var probe = camera.SceneObject.AddComponent<FrameProbe>();
+        probe.OnFrameNumber = frame =>
+        {
+            if (frame != 1)
+                return;
+            camera.Render();
+            RenderTexture.Active = texture;
+            var copy = new Texture2D(64, 48, TextureFormat.RGB24);
+            copy.ReadPixels(new Rect(0, 0, 64, 48), 0, 0);
+            RenderTexture.Active = null;
+            facts.Add("inside", Channels(copy.GetPixel(16, 12)));
+            facts.Add("mirrored", Channels(copy.GetPixel(16, 35)));
+            facts.Add("outside", Channels(copy.GetPixel(50, 40)));
+        };
+
+        static string Channels(Color c) => $"{(int)MathF.Round(c.R * 255)},{(int)MathF.Round(c.G * 255)},{(int)MathF.Round(c.B * 255)}";
     }
 
     // One second of a 440 Hz sine at half scale, started on the first frame.
