@@ -13,7 +13,7 @@ public sealed class ScreenshotOptionTests
         DisplayRequirement.Require();
         var file = Path.Combine(Directory.CreateTempSubdirectory("pellix-shot-").FullName, "shots", "frame.png");
 
-        var run = HostProcess.Run(HostProcess.Host, ["--screenshot", file, "--frames", "3", "--width", $"{width}", "--height", $"{height}"]);
+        var run = HostProcess.Run(HostProcess.Host, ["--screenshot", file, "--frames", "3", "--width", $"{width}", "--height", $"{height}", "--demo"]);
 
         Assert.True(run.ExitCode == 0, run.Output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
@@ -26,7 +26,7 @@ public sealed class ScreenshotOptionTests
         DisplayRequirement.Require();
         var blocker = Path.GetTempFileName();
 
-        var run = HostProcess.Run(HostProcess.Host, ["--screenshot", Path.Combine(blocker, "frame.png")]);
+        var run = HostProcess.Run(HostProcess.Host, ["--screenshot", Path.Combine(blocker, "frame.png"), "--demo"]);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("Could not save the screenshot", run.Output);
