@@ -27,7 +27,7 @@ internal static class GuiDrawer
             if (command.Kind == GuiDrawKind.Text)
             {
                 if (!string.IsNullOrEmpty(command.Text))
-                    text.AddRun(command.Text, Math.Max(1, command.FontSize), new Vector2(r.X, height - r.Y), command.Color, scissor, batch);
+                    text.AddRun(command.Text, Math.Max(1, command.FontSize), command.RichText, new Vector2(r.X, height - r.Y), command.Color, scissor, batch);
                 continue;
             }
             var (texture, uv) = batch.Flat();

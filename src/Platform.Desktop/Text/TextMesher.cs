@@ -24,7 +24,7 @@ internal sealed class TextMesher
     private readonly List<TextLabel> dead = [];
     private readonly List<LaidOutGlyph> laidOut = [];
     private readonly List<TextLine> lines = [];
-    private readonly Dictionary<(string Text, int Size), List<GlyphQuad>> runs = [];
+    private readonly Dictionary<(string Text, int Size, bool RichText), List<GlyphQuad>> runs = [];
 
     public TextMesher(TextLayouter layouter, GlyphCache glyphs)
     {
@@ -60,20 +60,22 @@ internal sealed class TextMesher
     /// A plain run of text on one line per paragraph with its top-left corner at <paramref name="topLeft"/>
     /// (world pixels, y up), at <paramref name="fontSize"/> pixels: what the immediate-mode GUI draws.
     /// </summary>
-    public void AddRun(string content, int fontSize, Vector2 topLeft, Color color, XnaRectangle scissor, QuadBatch batch)
+    public void AddRun(string content, int fontSize, bool richText, Vector2 topLeft, Color color, XnaRectangle scissor, QuadBatch batch)
     {
-        if (!runs.TryGetValue((content, fontSize), out var quads))
+        if (!runs.TryGetValue((content, fontSize, richText), out var quads))
         {
             // The GUI redraws the same few strings every frame; a bound keeps one-off strings from piling up.
             if (runs.Count >= 1024)
                 runs.Clear();
             quads = [];
-            LayOut(quads, content, new TextSettings(null, fontSize, FontStyle.Normal, 1f, false), float.PositiveInfinity, new Rect(0, -1e6f, 1e6f, 1e6f), TextAnchor.UpperLeft, false, 1f);
-            runs.Add((content, fontSize), quads);
+            LayOut(quads, content, new TextSettings(null, fontSize, FontStyle.Normal, 1f, richText), float.PositiveInfinity, new Rect(0, -1e6f, 1e6f, 1e6f), TextAnchor.UpperLeft, false, 1f);
+            runs.Add((content, fontSize, richText), quads);
         }
-        var premultiplied = UiRenderer.Premultiply(color);
+        var plain = UiRenderer.Premultiply(color);
         foreach (var quad in quads)
         {
+            // A coloured run keeps its colour; the control's colour still sets its alpha.
+            var premultiplied = quad.Color is { } own ? UiRenderer.Premultiply(own with { A = own.A * color.A }) : plain;
             var r = quad.Local;
             batch.Add(quad.Texture, scissor,
                 new Vector2(topLeft.X + r.X, topLeft.Y + r.Y), new Vector2(topLeft.X + r.XMax, topLeft.Y + r.Y),

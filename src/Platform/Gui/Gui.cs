@@ -339,7 +339,7 @@ public static class Gui
     {
         if (!gui.IsLayout)
             return gui.LayoutRect(style, 0, 0, options);
-        var size = gui.Measure(text, style.FontSize);
+        var size = gui.Measure(text, style.FontSize, style.RichText);
         return gui.LayoutRect(style, size.X + extraWidth, MathF.Max(size.Y, style.FontSize), options);
     }
 

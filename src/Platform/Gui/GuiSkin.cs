@@ -39,6 +39,7 @@ public sealed class GuiSkin
         Padding = new(3, 3, 2, 2),
         Margin = new(2, 2, 2, 2),
         StretchWidth = true,
+        RichText = false,
     };
 
     public GuiStyle Box { get; } = new("Box")

@@ -24,6 +24,7 @@ public sealed class GuiStyle
         StretchHeight = other.StretchHeight;
         FixedWidth = other.FixedWidth;
         FixedHeight = other.FixedHeight;
+        RichText = other.RichText;
     }
 
     public string Name { get; set; }
@@ -56,4 +57,7 @@ public sealed class GuiStyle
     public float FixedWidth { get; set; }
 
     public float FixedHeight { get; set; }
+
+    /// <summary>Whether colour, bold and size tags in the text are applied (log lines carry them); editable text is shown as written.</summary>
+    public bool RichText { get; set; } = true;
 }

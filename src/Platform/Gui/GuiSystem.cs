@@ -303,8 +303,8 @@ public sealed class GuiSystem : IInputClaimer
     /// <summary>Whether the pointer is over <paramref name="rect"/> and inside the clip (for a release).</summary>
     internal bool IsInside(Rect rect) => rect.Contains(Event.Position) && Clip.Contains(Event.Position);
 
-    internal Vector2 Measure(string text, int fontSize) =>
-        text.Length == 0 ? new Vector2(0, fontSize) : engine.UI.TextMeasurer.Measure(text, new TextSettings(null, fontSize, FontStyle.Normal, 1f, false), float.PositiveInfinity);
+    internal Vector2 Measure(string text, int fontSize, bool richText = false) =>
+        text.Length == 0 ? new Vector2(0, fontSize) : engine.UI.TextMeasurer.Measure(text, new TextSettings(null, fontSize, FontStyle.Normal, 1f, richText), float.PositiveInfinity);
 
     /// <summary>
     /// The rectangle of the next control. The layout pass asks for <paramref name="contentWidth"/> ×
@@ -518,7 +518,7 @@ public sealed class GuiSystem : IInputClaimer
     {
         if (text.Length == 0 || color.A <= 0)
             return;
-        var size = Measure(text, style.FontSize);
+        var size = Measure(text, style.FontSize, style.RichText);
         var column = (int)style.Alignment % 3;
         var row = (int)style.Alignment / 3;
         var x = column switch
@@ -535,7 +535,7 @@ public sealed class GuiSystem : IInputClaimer
         };
         var clip = Clip.Intersect(bounds);
         if (clip.Width > 0 && clip.Height > 0)
-            DrawList.Add(new GuiDrawCommand(GuiDrawKind.Text, new Rect(MathF.Round(x - scrollX), MathF.Round(y), size.X, size.Y), color, text, style.FontSize, clip));
+            DrawList.Add(new GuiDrawCommand(GuiDrawKind.Text, new Rect(MathF.Round(x - scrollX), MathF.Round(y), size.X, size.Y), color, text, style.FontSize, clip, style.RichText));
     }
 
     internal void Record(GuiControlKind kind, string text, Rect rect, bool on, GuiStyle style)

@@ -154,6 +154,26 @@ public sealed class GuiLayoutTests : IDisposable
     }
 
     [Fact]
+    public void Labels_apply_markup_and_size_to_the_visible_text_while_text_fields_show_it_as_written()
+    {
+        var markup = "<color=#FF0000><b>[Tag]</b></color> message";
+        var field = markup;
+        probe.Draw = () =>
+        {
+            G.Label(markup);
+            field = G.TextField(field);
+        };
+        gui.Frame();
+        var texts = engine.Engine.Gui.DrawList.Commands.Where(c => c.Kind == GuiDrawKind.Text).ToList();
+
+        var label = texts.First(c => c.RichText);
+        var plain = engine.Engine.UI.TextMeasurer.Measure("[Tag] message", new Platform.Text.TextSettings(null, label.FontSize, Platform.Text.FontStyle.Normal, 1f, false), float.PositiveInfinity);
+        Assert.Equal(plain.X, label.Rect.Width, 2);
+        Assert.Contains(texts, c => !c.RichText && c.Text == markup);
+        Assert.Equal(markup, field);
+    }
+
+    [Fact]
     public void Copying_a_skin_style_leaves_the_skin_alone()
     {
         var skin = engine.Engine.Gui.Skin;
