@@ -81,7 +81,7 @@ consent = ("欢迎来到《雾岭》。\n\n开始之前，请花一分钟读完�
 P = "UIPrivacy/Card"
 write("UIPrivacy", screen("UIPrivacy", {
     "button": f"{P}/BtnPolicy", "agreeBtn": f"{P}/BtnAgree", "refuseBtn": f"{P}/BtnRefuse",
-    "privacyPolicyUrl": "https://pellix.games/privacy"}, [
+    "privacyPolicyUrl": "https://example.org/pellix/privacy"}, [
     obj("Backdrop", [stretch(), image("#05070DE6")]),
     obj("Card", [rect(size=(940, 1480)), image(CARD)], [
         label("Title", "隐私政策提示", 64, rect((0.5,1), pos=(0,-120), size=(800,120)), AMBER, style="Bold"),
