@@ -6,9 +6,12 @@ namespace Pellix.Platform.Desktop.Tests;
 /// <summary>
 /// The game's screens as the window draws them: a script brings each up, the frame is saved, and the
 /// places where its text must be hold text-coloured pixels. Points are for the default 540 × 960 window.
+/// Where Xvfb is installed the window is a real X11 window on it; elsewhere SDL's offscreen driver.
 /// </summary>
 public sealed class GameScreenTests
 {
+    private const string XvfbRun = "/usr/bin/xvfb-run";
+
     private static readonly string Taps = string.Concat(Enumerable.Repeat("tap\n", 15));
 
     // One window run per screen, shared by the checks of that screen.
@@ -58,7 +61,10 @@ public sealed class GameScreenTests
         var scriptFile = Path.Combine(folder, "script.txt");
         File.WriteAllText(scriptFile, script);
         var shot = Path.Combine(folder, "screen.png");
-        var run = HostProcess.Run(HostProcess.Host, ["--script", scriptFile, "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ads", "none"]);
+        string[] arguments = ["--script", scriptFile, "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ads", "none"];
+        var run = File.Exists(XvfbRun)
+            ? HostProcess.Run(XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.Host), .. arguments], new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" })
+            : HostProcess.Run(HostProcess.Host, arguments);
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Directory.Delete(folder, recursive: true);
