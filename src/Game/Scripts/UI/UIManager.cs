@@ -95,18 +95,18 @@ public class UIManager : Behaviour
         BackToLastLevel();
     }
 
-    public void OpenTutorial() => OpenMenuScreen(ref tutorialUI, static s => s.BtnBack);
+    public void OpenTutorial() => OpenStacked(ref tutorialUI, openWhenLoaded: false);
 
-    public void OpenAd() => OpenMenuScreen(ref adUI, static s => s.BtnBack);
+    public void OpenAd() => OpenStacked(ref adUI, openWhenLoaded: false);
 
-    public void OpenChapter() => OpenMenuScreen(ref chapterUI, static s => s.BtnBack);
+    public void OpenChapter() => OpenStacked(ref chapterUI, openWhenLoaded: false);
 
     public void ExitGame() => App.Quit();
 
     /// <summary>Opens the history of the current run over the story screen.</summary>
-    public void OpenHistory() => OpenOverlay(ref historyUI, static s => s.BtnBack);
+    public void OpenHistory() => OpenStacked(ref historyUI, openWhenLoaded: true);
 
-    public void OpenSettings() => OpenOverlay(ref settingsUI, static s => s.BtnBack);
+    public void OpenSettings() => OpenStacked(ref settingsUI, openWhenLoaded: true);
 
     /// <summary>Opens the home screen in the bottom layer; it is never stacked, so it shows whenever the stack is empty.</summary>
     public void OpenMainMenu()
@@ -122,7 +122,12 @@ public class UIManager : Behaviour
         screen?.Show(errors);
     }
 
-    private void OpenMenuScreen<T>(ref T? field, Func<T, Platform.UI.Button?> back)
+    /// <summary>
+    /// Loads the screen once and wires its back button, or opens it again; then stacks it. The menu
+    /// screens only load on their first use (they show as their template was saved); history and
+    /// settings open then too, since they show live state.
+    /// </summary>
+    private void OpenStacked<T>(ref T? field, bool openWhenLoaded)
         where T : UIView
     {
         if (field is null)
@@ -130,27 +135,14 @@ public class UIManager : Behaviour
             field = Load<T>();
             if (field is null)
                 return;
-            back(field)?.OnClick.AddListener(BackToLastLevel);
+            ScreenNavigator.BackButtonOf(field)?.OnClick.AddListener(BackToLastLevel);
+            if (openWhenLoaded)
+                field.OnOpen(false, null);
         }
         else
         {
             Views.OpenView<T>(ViewLevel.COMMON, false, null);
         }
-        AllUIs.Push(field);
-    }
-
-    // Unlike the menu screens, these open on their first use too: they show live state.
-    private void OpenOverlay<T>(ref T? field, Func<T, Platform.UI.Button?> back)
-        where T : UIView
-    {
-        if (field is null)
-        {
-            field = Load<T>();
-            if (field is null)
-                return;
-            back(field)?.OnClick.AddListener(BackToLastLevel);
-        }
-        field.OnOpen(false, null);
         AllUIs.Push(field);
     }
 
