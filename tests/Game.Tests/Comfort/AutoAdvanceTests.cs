@@ -10,7 +10,7 @@ public sealed class AutoAdvanceTests
 
     private static GameSession AutoStory()
     {
-        var session = ComfortSession.StartedStory();
+        var session = GameSession.StartedStory();
         Assert.Null(PlayerSettingsStore.Set("auto-advance", "on"));
         return session;
     }

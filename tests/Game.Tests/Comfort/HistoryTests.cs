@@ -9,7 +9,7 @@ public sealed class HistoryTests
     [Fact]
     public void The_history_lists_the_run_with_its_texts_and_the_option_picked_and_changes_nothing()
     {
-        using var session = ComfortSession.StartedStory();
+        using var session = GameSession.StartedStory();
         // Option 2 of C1 leads to CH0022; CH0041 on the way shows a coloured text.
         session.PlayTo("CH0016");
         session.Choose(2);
@@ -40,7 +40,7 @@ public sealed class HistoryTests
     [Fact]
     public void After_a_restart_the_history_holds_only_the_new_run()
     {
-        using var session = ComfortSession.StartedStory();
+        using var session = GameSession.StartedStory();
         session.PlayTo("CH0016");
         session.Choose(1);
         session.Tap();
@@ -55,7 +55,7 @@ public sealed class HistoryTests
     [Fact]
     public void An_open_question_shows_no_pick_yet_and_the_rows_follow_the_entries()
     {
-        using var session = ComfortSession.StartedStory();
+        using var session = GameSession.StartedStory();
         session.PlayTo("CH0016");
         session.Click(session.Screens.gameUI!.BtnHistory);
         var history = session.Screens.historyUI!;

@@ -14,7 +14,7 @@ public sealed class SettingsTests
         try
         {
             var changed = new List<string>();
-            using (var first = ComfortSession.StartedStory(folder))
+            using (var first = GameSession.StartedStory(folder))
             {
                 PlayerSettingsStore.Changed += (name, value) => changed.Add($"{name}={value}");
                 foreach (var (name, value) in new[] { ("text-size", "huge"), ("text-speed", "instant"), ("music", "40"), ("effects", "0"), ("auto-delay", "2.5") })
@@ -91,7 +91,7 @@ public sealed class SettingsTests
     [Fact]
     public void The_settings_screen_opens_from_the_home_and_story_screens_and_its_widgets_change_and_save()
     {
-        using var session = ComfortSession.StartedStory();
+        using var session = GameSession.StartedStory();
         session.Click(session.Screens.gameUI!.BtnSettings);
         Assert.IsType<UISettings>(ScreenNavigator.TopScreen());
         var screen = session.Screens.settingsUI!;

@@ -46,21 +46,6 @@ public sealed class GameFlowTests
         Assert.Equal("CH0002", session.Controller.curTalkData!.Id);
     }
 
-    private static GameSession StartedStory(GameOptions? options = null)
-    {
-        var session = new GameSession(options);
-        try
-        {
-            session.Click(session.Screens.privacyUI!.agreeBtn);
-        }
-        catch
-        {
-            session.Dispose();
-            throw;
-        }
-        return session;
-    }
-
     [Fact]
     public void A_returning_player_gets_the_story_loaded_and_the_main_menu_without_the_notice()
     {
@@ -102,7 +87,7 @@ public sealed class GameFlowTests
     [Fact]
     public void A_death_opens_the_end_screen_with_the_next_button_disabled()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         session.PlayTo("CH0028");
         var ended = new List<(IReadOnlyList<string> Ids, bool Next)>();
         GameManager.RunEnded += (ids, next) => ended.Add((ids, next));
@@ -119,7 +104,7 @@ public sealed class GameFlowTests
     [Fact]
     public void Restart_restarts_the_run_before_the_end_screen_closes()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         session.PlayTo("CH0028");
         session.Tap();
         var endOpenWhenRestarted = false;
@@ -133,7 +118,7 @@ public sealed class GameFlowTests
     [Fact]
     public void Next_closes_the_end_screen_and_the_death_talk_ends_the_run_again()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         session.PlayTo("CH0028");
         session.Tap();
         session.Click(session.Screens.endUI!.NextBtn is { } next ? ForceInteractable(next) : null);
@@ -147,7 +132,7 @@ public sealed class GameFlowTests
     [Fact]
     public void Every_fourth_ending_requests_two_adverts_and_the_fifth_one()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         var shows = new List<int>();
         var ending = 0;
         session.Game.example!.Requested += op =>
@@ -167,7 +152,7 @@ public sealed class GameFlowTests
     [Fact]
     public void A_true_ending_counts_only_within_its_own_run()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         Assert.True(session.Game.CheckIfsatifyEnding("CH0001", ["CH0001", "CH0017"]));
         Assert.False(session.Game.CheckIfsatifyEnding("CH0002", ["CH0017"]));
         session.PlayTo("CH0017");
@@ -181,7 +166,7 @@ public sealed class GameFlowTests
     [Fact]
     public void Opening_a_chapter_twice_pushes_the_story_screen_twice()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         session.Screens.LoadChapter("CH0001");
         session.Settle();
         Assert.Equal(2, session.Screens.AllUIs.Count);
@@ -195,7 +180,7 @@ public sealed class GameFlowTests
     [Fact]
     public void An_empty_chapter_id_only_logs()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         session.Screens.LoadChapter("");
         Assert.Contains("TalkId is invaid: ", session.Engine.MessagesOf(LogKind.Log));
         Assert.Single(session.Screens.AllUIs);
@@ -225,7 +210,7 @@ public sealed class GameFlowTests
     [Fact]
     public void Keys_tap_pick_options_and_go_back_through_the_pointer()
     {
-        using var session = StartedStory();
+        using var session = GameSession.StartedStory();
         session.Controller.LoadNextChat("CH0001");
         session.PressKey(Platform.UI.Key.Space);
         Assert.False(session.Controller.isTyping);

@@ -38,6 +38,22 @@ public sealed class GameSession : IDisposable
 
     public TestEngine Engine { get; }
 
+    /// <summary>A first start with the notice agreed to: the story screen shows its first talk.</summary>
+    public static GameSession StartedStory(string? dataFolder = null)
+    {
+        var session = new GameSession(dataFolder: dataFolder);
+        try
+        {
+            session.Click(session.Screens.privacyUI!.agreeBtn);
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
+        return session;
+    }
+
     public GameManager Game => GameManager.Instance ?? throw new InvalidOperationException("No game root.");
 
     public UIManager Screens => Game.UI!;

@@ -8,21 +8,6 @@ namespace Pellix.Game.Tests.UI;
 /// <summary>The story controller's rules on the real story screen, with small stories put in place of the shipped one.</summary>
 public sealed class CtrlGameTests
 {
-    private static GameSession Story()
-    {
-        var session = new GameSession();
-        try
-        {
-            session.Click(session.Screens.privacyUI!.agreeBtn);
-        }
-        catch
-        {
-            session.Dispose();
-            throw;
-        }
-        return session;
-    }
-
     private static void Use(GameSession session, List<TalkData> talks, List<ChoiceData>? choices = null)
     {
         session.Game.Data!.AllTalks = talks;
@@ -42,7 +27,7 @@ public sealed class CtrlGameTests
     [Fact]
     public void Starting_from_the_empty_id_changes_nothing_not_even_the_music()
     {
-        using var session = Story();
+        using var session = GameSession.StartedStory();
         var sounds = new List<string>();
         AudioManager.SoundChanged += (name, _) => sounds.Add(name);
         var before = (session.Controller.initChatId, session.Controller.allChatsId.Count, session.StoryText);
@@ -54,7 +39,7 @@ public sealed class CtrlGameTests
     [Fact]
     public void A_death_with_a_successor_ends_the_run_and_never_follows_it()
     {
-        using var session = Story();
+        using var session = GameSession.StartedStory();
         Use(session, [Talk("S", next: "X", dead: "D"), Talk("X")]);
         session.Controller.InitGame("S");
         session.Settle();
@@ -67,7 +52,7 @@ public sealed class CtrlGameTests
     [Fact]
     public void A_missing_talk_stalls_the_story_and_keeps_the_text()
     {
-        using var session = Story();
+        using var session = GameSession.StartedStory();
         Use(session, [Talk("S", next: "GONE", content: "还在这里")]);
         session.Controller.InitGame("S");
         session.Settle();
@@ -81,7 +66,7 @@ public sealed class CtrlGameTests
     [Fact]
     public void A_missing_choice_set_logs_and_leaves_the_talk_tappable()
     {
-        using var session = Story();
+        using var session = GameSession.StartedStory();
         Use(session, [Talk("S", next: "N", choice: "NOPE"), Talk("N")]);
         session.Controller.InitGame("S");
         session.Settle();
@@ -94,7 +79,7 @@ public sealed class CtrlGameTests
     [Fact]
     public void Options_fill_their_slots_hide_the_spare_ones_and_clear_their_labels_after_a_choice()
     {
-        using var session = Story();
+        using var session = GameSession.StartedStory();
         Use(session,
             [Talk("S", choice: "+C+1"), Talk("L"), Talk("R")],
             [new ChoiceData { Id = "C1", NextTalkIds = ["L", "R"], Contents = ["左\\n边", "右边"] }]);
@@ -117,7 +102,7 @@ public sealed class CtrlGameTests
     [Fact]
     public void Passing_a_talk_twice_records_it_twice_and_a_restart_empties_the_run()
     {
-        using var session = Story();
+        using var session = GameSession.StartedStory();
         Use(session, [Talk("S", next: "A"), Talk("A", next: "S")]);
         session.Controller.InitGame("S");
         session.Settle();
