@@ -84,6 +84,9 @@ public sealed class DesktopGame : Game
     /// <summary>Seconds from process start until the first frame was presented; null before that.</summary>
     public double? FirstPresentSeconds { get; private set; }
 
+    /// <summary>Raised after every frame that was drawn and presented.</summary>
+    public event Action? FramePresented;
+
     /// <summary>Quads in the last collected picture.</summary>
     public int QuadCount => renderer?.Batch.QuadCount ?? 0;
 
@@ -203,6 +206,7 @@ public sealed class DesktopGame : Game
     {
         base.EndDraw();
         FirstPresentSeconds ??= ProcessClock.SecondsSinceStart();
+        FramePresented?.Invoke();
     }
 
     protected override void Dispose(bool disposing)
