@@ -3,6 +3,7 @@ using Pellix.Bundles;
 using Pellix.Headless;
 using Pellix.Story;
 
+StartupProfile.StartForWindow(args);
 var root = PlayCommand.Create();
 root.Subcommands.Add(HeadlessPlayCommand.Create());
 root.Subcommands.Add(StoryCommand.Create());

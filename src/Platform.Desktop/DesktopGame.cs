@@ -29,6 +29,7 @@ public sealed class DesktopGame : Game
     private CameraRenderer? cameraRenderer;
     private InputMapper? inputMapper;
     private bool redraw = true;
+    private bool pictureShown;
     private float sinceDraw;
     private string? screenshotRequest;
     private bool resizing;
@@ -146,7 +147,7 @@ public sealed class DesktopGame : Game
         {
             // Only the minimum size and the density are lost; the window works without them.
         }
-        target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
+        target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight, SdlNative.BackBufferFollowsWindow());
         glyphs.AttachDevice(GraphicsDevice);
         renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs), glyphs);
         cameraRenderer = new CameraRenderer(GraphicsDevice, renderer, Engine);
@@ -167,6 +168,9 @@ public sealed class DesktopGame : Game
         Engine.RunGuiPass();
         if (Renderer.Build(Engine, Target.Width, Target.Height))
             redraw = true;
+        // Before the first picture an empty frame is not drawn (for a second at most): it would only be black.
+        if (!pictureShown && QuadCount == 0 && sinceDraw < options.RefreshSeconds)
+            redraw = false;
         sinceDraw += delta;
         var last = options.ExitAfterFrames > 0 && FramesRun >= options.ExitAfterFrames;
         if (last && options.ScreenshotPath is not null)
@@ -183,7 +187,7 @@ public sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        Target.BeginFrame(XnaColor.Black);
+        Target.BeginFrame(XnaColor.Black, keepPixels: screenshotRequest is not null);
         var begun = Stopwatch.GetTimestamp();
         Renderer.Draw(Target.Width, Target.Height);
         Timings.RecordDraw(Stopwatch.GetTimestamp() - begun);
@@ -194,6 +198,7 @@ public sealed class DesktopGame : Game
             WriteScreenshot(path);
         }
         Target.Present(Renderer.Effect);
+        pictureShown |= QuadCount > 0;
         redraw = false;
         sinceDraw = 0f;
         FramesDrawn++;

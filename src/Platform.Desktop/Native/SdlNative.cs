@@ -37,6 +37,25 @@ internal static partial class SdlNative
     [LibraryImport(Library)]
     internal static partial int SDL_GetDisplayDPI(int displayIndex, out float diagonal, out float horizontal, out float vertical);
 
+    [LibraryImport(Library)]
+    internal static partial IntPtr SDL_GetCurrentVideoDriver();
+
+    /// <summary>
+    /// False for SDL's offscreen driver, whose back buffer keeps the size it was made with (800 × 480)
+    /// whatever the window's; every other driver sizes it to the window.
+    /// </summary>
+    internal static bool BackBufferFollowsWindow()
+    {
+        try
+        {
+            return Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) != "offscreen";
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>
     /// Waits until the GL context has finished every command. Reading a render target back does not
     /// always wait for a multithreaded software rasteriser, so screenshots showed half-drawn tiles.

@@ -18,7 +18,7 @@ public static partial class StoryFileReader
         T[] records;
         try
         {
-            records = new FileHelperEngine<T>(new UTF8Encoding(false, true)).ReadFile(path);
+            records = ReadRecords<T>(path);
         }
         catch (FileHelpersException ex)
         {
@@ -39,6 +39,16 @@ public static partial class StoryFileReader
         if (records is ChoiceData[] choices)
             CheckListColumns(name, choices);
         return records;
+    }
+
+    // The streaming engine reads as the whole-file one does, without loading the whole-file one's
+    // data-table support (three assemblies, 3 MB) on the way to the first screen.
+    private static T[] ReadRecords<T>(string path)
+        where T : class
+    {
+        using var engine = new FileHelperAsyncEngine<T>(new UTF8Encoding(false, true));
+        using (engine.BeginReadFile(path))
+            return [.. engine];
     }
 
     // The reader leaves an empty list column unset; a choice set without targets or labels is malformed.
