@@ -175,9 +175,19 @@ write("UIAd", screen("UIAd", {"BtnBack": "UIAd/Header/BtnBack"}, [
 
 # --- Main menu ---
 M = "UIMain/Menu"
-items = [("BtnStart", "开始故事", AMBER, "#1A1206"), ("BtnChapter", "章节", BTN, TEXT), ("BtnTutorial", "玩法说明", BTN, TEXT),
-         ("BtnAd", "关于广告", BTN, TEXT), ("BtnSettings", "设置", BTN, TEXT), ("BtnExit", "退出游戏", BTN, MUTED)]
-menu = [button(n, c, rect((0.5,1), pos=(0, -80 - i*170), size=(700,140)), f"{M}/{n}", bg=bg, fg=fg, size=50) for i, (n, c, bg, fg) in enumerate(items)]
+# Rows from the top; a row of two shares the width. 继续 shows only when there is a run to continue.
+rows = [[("BtnContinue", "继续", AMBER, "#1A1206")], [("BtnStart", "开始故事", AMBER, "#1A1206")],
+        [("BtnEndings", "结局", BTN, TEXT), ("BtnMap", "地图", BTN, TEXT)],
+        [("BtnChapter", "章节", BTN, TEXT), ("BtnTutorial", "玩法说明", BTN, TEXT)],
+        [("BtnAd", "关于广告", BTN, TEXT), ("BtnSettings", "设置", BTN, TEXT)], [("BtnExit", "退出游戏", BTN, MUTED)]]
+items = [item for row in rows for item in row]
+menu = []
+for i, row in enumerate(rows):
+    for j, (n, c, bg, fg) in enumerate(row):
+        x, w = (0, 700) if len(row) == 1 else (-177 + j*354, 346)
+        b = button(n, c, rect((0.5,1), pos=(x, -80 - i*170), size=(w,140)), f"{M}/{n}", bg=bg, fg=fg, size=50)
+        if n == "BtnContinue": b["active"] = False
+        menu.append(b)
 write("UIMain", screen("UIMain", {f: f"{M}/{f}" for f, *_ in items}, [
     obj("Background", [stretch(), image("#0B0F1A")]),
     label("Title", "雾岭", 180, rect((0.5,1), pos=(0,-460), size=(900,260)), AMBER, style="Bold"),

@@ -2,6 +2,7 @@ using Pellix.Data;
 using Pellix.Platform;
 using Pellix.Platform.Tweening;
 using Pellix.Platform.UI;
+using Pellix.Progress;
 
 namespace Pellix.UI;
 
@@ -57,8 +58,36 @@ public class CtrlGame
         initChatId = talkId;
         view.BtnTouchRange?.SceneObject.SetActive(true);
         allChatsId.Clear();
+        Progress?.BeginRun(talkId);
         AudioManager.instance?.Play("BGMusic");
         CreateChat(talkId);
+        LoadFullScreenAd();
+    }
+
+    /// <summary>
+    /// Reopens a saved run where it stood: its talks are the run's so far and its last talk is shown
+    /// again (typed, then its options open if it has them); a run that had ended shows its last talk whole.
+    /// </summary>
+    public void ResumeRun(RunRecord run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var last = run.LastTalkId is { } id ? GameManager.Instance?.Data?.GetTalkData(id) : null;
+        if (last is null)
+            return;
+        if (view.Content is not null)
+            view.Content.Content = "";
+        view.ChoicePanel?.SetActive(false);
+        initChatId = run.StartTalkId;
+        view.BtnTouchRange?.SceneObject.SetActive(true);
+        allChatsId.Clear();
+        allChatsId.AddRange(run.TalkIds());
+        if (!run.Ended)
+            AudioManager.instance?.Play("BGMusic");
+        curTalkData = last;
+        ShowTalk(last);
+        if (run.Ended)
+            view.typewriterPlayer?.SkipTypewriter();
+        Progress?.Resume(run);
         LoadFullScreenAd();
     }
 
@@ -68,11 +97,19 @@ public class CtrlGame
         curTalkData = GameManager.Instance?.Data?.GetTalkData(talkId);
         if (curTalkData is null)
             return;
-        var text = curTalkData.Content.Replace("\\n", "\n", StringComparison.Ordinal);
-        view.typewriterPlayer?.ShowText(text);
         allChatsId.Add(talkId);
-        isTyping = true;
-        TalkStarted?.Invoke(talkId, text);
+        ShowTalk(curTalkData);
+        Progress?.TalkShown(talkId);
+    }
+
+    /// <summary>The option in <paramref name="choice"/>'s slot was pressed: noted in the run, then followed.</summary>
+    public void PickOption(Choice choice)
+    {
+        ArgumentNullException.ThrowIfNull(choice);
+        var slot = Array.IndexOf(view.Choices, choice);
+        if (slot >= 0)
+            Progress?.OptionPicked(slot);
+        LoadNextChat(choice.nextId);
     }
 
     /// <summary>Leaves the options, if shown, and shows the talk <paramref name="nextId"/>.</summary>
@@ -159,6 +196,16 @@ public class CtrlGame
         view.BtnTouchRange?.SceneObject.SetActive(false);
         view.ChoicePanel?.SetActive(true);
         OptionsShown?.Invoke(shown);
+    }
+
+    private static PlayerProgress? Progress => GameManager.Instance?.Progress;
+
+    private void ShowTalk(TalkData talk)
+    {
+        var text = talk.Content.Replace("\\n", "\n", StringComparison.Ordinal);
+        view.typewriterPlayer?.ShowText(text);
+        isTyping = true;
+        TalkStarted?.Invoke(talk.Id, text);
     }
 
     public static string ParseChoiceId(string choiceId) => choiceId.Replace("+", "", StringComparison.Ordinal);

@@ -4,6 +4,7 @@ using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
 using Pellix.Platform.Text;
 using Pellix.Platform.UI;
+using Pellix.Progress;
 using Zelo.Framework.UI;
 
 namespace Pellix.UI;
@@ -37,7 +38,10 @@ public class UIGame : UIView
     public override void OnOpen(bool instant, object? data)
     {
         base.OnOpen(instant, data);
-        controller?.InitGame(data as string ?? "");
+        if (data is RunRecord saved)
+            controller?.ResumeRun(saved);
+        else
+            controller?.InitGame(data as string ?? "");
     }
 
     public void InitGame(string talkId) => controller?.InitGame(talkId);

@@ -3,6 +3,7 @@ using Pellix.Data;
 using Pellix.Platform;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
+using Pellix.Progress;
 using Zelo.Framework;
 using Zelo.Framework.UI;
 
@@ -60,15 +61,42 @@ public class UIManager : Behaviour
             DebugLog.Info("TalkId is invaid: " + talkId);
             return;
         }
-        if (gameUI is null)
+        if (!EnsureStoryScreen())
+            return;
+        GameManager.Instance?.NoteChapterOpened(talkId);
+        AllUIs.Push(gameUI!);
+        gameUI!.OnOpen(true, talkId);
+    }
+
+    /// <summary>
+    /// Reopens the story screen on the saved run where the player stopped; a run that had ended shows
+    /// its end screen again. Does nothing when there is nothing to continue.
+    /// </summary>
+    public void ContinueRun()
+    {
+        var game = GameManager.Instance;
+        if (game?.Progress?.ContinuableRun is not { } run)
         {
-            gameUI = Load<UIGame>();
-            if (gameUI is null)
-                return;
-            gameUI.BtnBack?.OnClick.AddListener(BackToLastLevel);
+            DebugLog.Info("There is no saved run to continue.");
+            return;
         }
-        AllUIs.Push(gameUI);
-        gameUI.OnOpen(true, talkId);
+        if (!EnsureStoryScreen())
+            return;
+        AllUIs.Push(gameUI!);
+        gameUI!.OnOpen(true, run);
+        if (run.Ended)
+            OpenEnding(game.CheckIfsatifyEnding(run.StartTalkId, run.TalkIds()) && game.AllChapterIds.ContainsKey(game.currentIndex + 1));
+    }
+
+    private bool EnsureStoryScreen()
+    {
+        if (gameUI is not null)
+            return true;
+        gameUI = Load<UIGame>();
+        if (gameUI is null)
+            return false;
+        gameUI.BtnBack?.OnClick.AddListener(BackToLastLevel);
+        return true;
     }
 
     public void OpenEnding(bool v)
