@@ -58,14 +58,17 @@ public static class PlayerSettingsStore
         var settings = Current;
         if (screen.typewriterPlayer is { } typewriter)
             typewriter.CharactersPerSecond = PlayerSettings.CharactersPerSecond(settings.TextSpeed);
+        var size = PlayerSettings.FontSize(settings.TextSize);
         if (screen.Content is { } label)
-        {
-            var size = PlayerSettings.FontSize(settings.TextSize);
             label.FontSize = size;
-            // A talk longer than the area shrinks rather than spill out of it.
-            label.ResizeTextMaxSize = size;
-            label.ResizeTextMinSize = Math.Min(size, 28);
-            label.ResizeTextForBestFit = true;
+        // The conversation sets every bubble at this size; a talk taller than its view shrinks there.
+        if (screen.Conversation is { } conversation)
+            conversation.FontSize = size;
+        else if (screen.Content is { } single)
+        {
+            single.ResizeTextMaxSize = size;
+            single.ResizeTextMinSize = Math.Min(size, 28);
+            single.ResizeTextForBestFit = true;
         }
     }
 
