@@ -60,15 +60,40 @@ public class UIManager : Behaviour
             DebugLog.Info("TalkId is invaid: " + talkId);
             return;
         }
+        if (!EnsureGameScreen())
+            return;
+        AllUIs.Push(gameUI!);
+        gameUI!.OnOpen(true, talkId);
+    }
+
+    /// <summary>Loads the story screen on its first use and wires its back button; false when it cannot load.</summary>
+    private bool EnsureGameScreen()
+    {
+        if (gameUI is not null)
+            return true;
+        gameUI = Load<UIGame>();
         if (gameUI is null)
-        {
-            gameUI = Load<UIGame>();
-            if (gameUI is null)
-                return;
-            gameUI.BtnBack?.OnClick.AddListener(BackToLastLevel);
-        }
+            return false;
+        gameUI.BtnBack?.OnClick.AddListener(BackToLastLevel);
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the story screen on a run as <paramref name="record"/> left it (a saved run coming back):
+    /// its conversation, its last talk, its options if it has them. False when the screen cannot load
+    /// or the record cannot be shown (see <see cref="CtrlGame.RestoreRun"/>); nothing is stacked then.
+    /// </summary>
+    public bool ResumeRun(RunRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (!EnsureGameScreen())
+            return false;
+        var controller = gameUI!.controller!;
+        if (!controller.RestoreRun(record))
+            return false;
         AllUIs.Push(gameUI);
-        gameUI.OnOpen(true, talkId);
+        gameUI.OnOpen(true, null);
+        return true;
     }
 
     public void OpenEnding(bool v)
