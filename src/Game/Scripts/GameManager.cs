@@ -161,9 +161,11 @@ public class GameManager : Behaviour
     private IEnumerator StartUpSequence()
     {
         App.TargetFrameRate = 60;
-        var firstStart = !SaveStore.HasKey(ConsentKey) || isTesting;
+        // A damaged consent is reported and moved aside by the store, and counts as none.
+        var consent = -1;
+        var firstStart = isTesting || !SaveStore.TryLoad(ConsentKey, out consent);
         if (!firstStart)
-            ReadReturningState();
+            ReadReturningState(consent);
         GameData = new GameData();
         yield return GameData.Init();
         if (firstStart)
@@ -186,27 +188,14 @@ public class GameManager : Behaviour
             UI.OpenMainMenu();
     }
 
-    private void ReadReturningState()
+    // A damaged chapter list is reported and moved aside by the store; the default stands.
+    private void ReadReturningState(int consent)
     {
-        try
+        statusIndex = consent;
+        if (SaveStore.TryLoad<List<string>>(ChapterListKey, out var saved))
         {
-            statusIndex = SaveStore.Load<int>(ConsentKey);
-        }
-        catch (InvalidCastException ex)
-        {
-            DebugLog.Warning($"{ex.Message} The privacy notice is shown again.");
-            statusIndex = -1;
-        }
-        if (!SaveStore.HasKey(ChapterListKey))
-            return;
-        try
-        {
-            chapterIds = SaveStore.Load<List<string>>(ChapterListKey);
+            chapterIds = saved;
             firstStoryId = AllChapterIds[chapterIds.Count >= 1 ? AllChapterIds.Count - 1 : 0];
-        }
-        catch (InvalidCastException ex)
-        {
-            DebugLog.Warning($"{ex.Message} The saved chapter list is ignored.");
         }
     }
 }

@@ -38,7 +38,7 @@ public sealed class SavedRunsCheck
         var saves = Directory.EnumerateFiles(folder, KeyValueStore.FileName, SearchOption.AllDirectories).Order(StringComparer.Ordinal);
         foreach (var path in saves)
         {
-            RunRecord? run;
+            SavedRun? run;
             try
             {
                 run = ReadRun(path);
@@ -55,26 +55,27 @@ public sealed class SavedRunsCheck
             var fitted = RunReconciler.Reconcile(run, story);
             if (fitted.FitsWhole)
                 continue;
-            var at = fitted.Kept.Steps.Count;
+            var at = fitted.KeptTalks;
+            var talks = run.Run.TalkIds.Count;
             var message = at == 0
-                ? $"the saved run of {run.Steps.Count} talks cannot be continued: {fitted.Reason}"
-                : $"the saved run of {run.Steps.Count} talks would be cut after talk {at} ({fitted.Kept.LastTalkId}), dropping {fitted.DroppedTalks}: {fitted.Reason}";
+                ? $"the saved run of {talks} talks cannot be continued: {fitted.Reason}"
+                : $"the saved run of {talks} talks would be cut after talk {at} ({fitted.Kept.Run.TalkIds[^1]}), dropping {fitted.DroppedTalks}: {fitted.Reason}";
             findings.Add(new StoryFinding(path, 0, FindingLevel.Warning, message));
         }
         return new SavedRunsCheck(findings, runs);
     }
 
     /// <summary>The run saved in the file, or null when it holds none.</summary>
-    private static RunRecord? ReadRun(string path)
+    private static SavedRun? ReadRun(string path)
     {
         var root = JsonNode.Parse(File.ReadAllText(path))?.AsObject() ?? throw new JsonException("the file holds no JSON object");
         if (root[PlayerProgress.RunKey] is not { } entry)
             return null;
         var type = entry["type"]?.GetValue<string>();
-        if (type != typeof(RunRecord).FullName)
+        if (type != typeof(SavedRun).FullName)
             throw new JsonException($"the key \"{PlayerProgress.RunKey}\" holds a value of type {type ?? "none"}");
-        var run = entry["value"].Deserialize<RunRecord>() ?? throw new JsonException("the run is empty");
-        if (run.Steps is null || run.StartTalkId is null || run.Steps.Exists(s => s?.TalkId is null))
+        var run = entry["value"].Deserialize<SavedRun>() ?? throw new JsonException("the run is empty");
+        if (run.Run?.TalkIds is null || run.Run.Picks is null || run.Run.TalkIds.Any(id => id is null))
             throw new JsonException("the run is incomplete");
         return run;
     }

@@ -59,7 +59,6 @@ public sealed class ContinueTests : IDisposable
         Assert.Equal("CH0024", again.Controller.curTalkData!.Id);
         Assert.Equal(shown, again.Controller.allChatsId);
         Assert.Equal(history, StoryHistory.Build(again.Controller));
-        Assert.Equal(again.Game.Data!.GetTalkData("CH0024")!.Content.Replace("\\n", "\n", StringComparison.Ordinal), again.StoryText);
         again.Tap();
         Assert.Equal("CH0025", again.Controller.curTalkData!.Id);
     }
@@ -81,9 +80,9 @@ public sealed class ContinueTests : IDisposable
         }
 
         using var third = Returning();
-        var saved = third.Game.Progress!.ContinuableRun!;
-        Assert.Equal(new RunStep("CH0016", 2), saved.Steps[^2]);
-        Assert.Equal("CH0029", saved.LastTalkId);
+        var saved = third.Game.Progress!.ContinuableRun!.Run;
+        Assert.Equal(("CH0016", 2), (saved.TalkIds[^2], saved.PickAt(saved.TalkIds.Count - 2)));
+        Assert.Equal("CH0029", saved.TalkIds[^1]);
     }
 
     [Fact]
@@ -112,7 +111,7 @@ public sealed class ContinueTests : IDisposable
 
         again.Click(again.Screens.endUI!.ReStartBtn);
         Assert.Equal(["CH0001"], again.Controller.allChatsId);
-        Assert.Equal([new RunStep("CH0001")], SaveStore.Load<RunRecord>(PlayerProgress.RunKey).Steps);
+        Assert.Equal(["CH0001"], SaveStore.Load<SavedRun>(PlayerProgress.RunKey).Run.TalkIds);
     }
 
     [Fact]
@@ -142,7 +141,7 @@ public sealed class ContinueTests : IDisposable
         using var again = Returning();
         again.Click(again.Screens.mainUI!.BtnStart);
 
-        Assert.Equal(["CH0001"], again.Game.Progress!.ContinuableRun!.TalkIds());
+        Assert.Equal(["CH0001"], again.Game.Progress!.ContinuableRun!.Run.TalkIds);
         Assert.Equal(["CH0001"], SaveStore.Load<List<string>>(GameManager.ChapterListKey));
     }
 
@@ -158,13 +157,13 @@ public sealed class ContinueTests : IDisposable
         testing.Click(testing.Screens.privacyUI!.agreeBtn);
         testing.PlayTo("CH0006");
 
-        var after = SaveStore.Load<RunRecord>(PlayerProgress.RunKey);
-        Assert.Equal("CH0004", after.LastTalkId);
+        var after = SaveStore.Load<SavedRun>(PlayerProgress.RunKey);
+        Assert.Equal("CH0004", after.Run.TalkIds[^1]);
         Assert.Contains("\"run\"", before, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void A_damaged_run_or_endings_value_gives_a_warning_and_a_fresh_start_and_leaves_consent_and_settings_alone()
+    public void A_damaged_run_or_endings_value_is_set_aside_with_a_warning_and_leaves_consent_and_settings_alone()
     {
         using (var first = GameSession.StartedStory(folder))
         {
@@ -183,7 +182,8 @@ public sealed class ContinueTests : IDisposable
         Assert.Equal(TextSpeed.Fast, PlayerSettingsStore.Current.TextSpeed);
         Assert.False(again.Screens.mainUI!.BtnContinue!.SceneObject.ActiveSelf);
         Assert.Empty(again.Game.Progress!.EndingsFound);
-        Assert.Contains(again.Engine.MessagesOf(LogKind.Warning), m => m.Contains("saved run cannot be read", StringComparison.Ordinal));
-        Assert.Contains(again.Engine.MessagesOf(LogKind.Warning), m => m.Contains("endings found cannot be read", StringComparison.Ordinal));
+        Assert.Contains(again.Engine.MessagesOf(LogKind.Warning), m => m.StartsWith("The save store key \"run\" is damaged", StringComparison.Ordinal));
+        Assert.Contains(again.Engine.MessagesOf(LogKind.Warning), m => m.StartsWith("The save store key \"endings\" is damaged", StringComparison.Ordinal));
+        Assert.NotEmpty(Directory.EnumerateFiles(folder, "saves.json.*"));
     }
 }

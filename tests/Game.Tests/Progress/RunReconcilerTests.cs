@@ -44,8 +44,8 @@ public sealed class RunReconcilerTests
         Assert.Equal(dropped, fitted.DroppedTalks);
         Assert.Equal(reason, fitted.Reason);
         Assert.Equal(reason is null, fitted.Notice is null);
-        if (dropped > 0 && fitted.Kept.Steps.Count > 0)
-            Assert.Contains($"第 {fitted.Kept.Steps.Count} 句", fitted.Notice, StringComparison.Ordinal);
+        if (dropped > 0 && fitted.KeptTalks > 0)
+            Assert.Contains($"第 {fitted.KeptTalks} 句", fitted.Notice, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -72,6 +72,6 @@ public sealed class RunReconcilerTests
         return new TinyStory(talks, choiceRow is null ? Choices : [choiceRow]);
     }
 
-    private static string Describe(RunRecord run) =>
-        string.Join(' ', run.Steps.Select(s => s.Pick is int p ? $"{s.TalkId}:{p}" : s.TalkId)) + (run.Ended ? "!" : "");
+    private static string Describe(SavedRun saved) =>
+        string.Join(' ', saved.Run.TalkIds.Select((id, i) => saved.Run.PickAt(i) is >= 0 and var p ? $"{id}:{p}" : id)) + (saved.Ended ? "!" : "");
 }

@@ -1,5 +1,6 @@
 using Pellix.Data;
 using Pellix.Progress;
+using Pellix.UI;
 
 namespace Pellix.Game.Tests.Progress;
 
@@ -28,12 +29,12 @@ internal sealed class TinyStory : IStoryLookup
     public ChoiceData? GetChoiceData(string choiceId) => choices.Find(c => c.Id == choiceId);
 
     /// <summary>A run written as "S1 S2:1 B1!": talk ids, ":N" the slot picked there, "!" at the end for an ended run.</summary>
-    public static RunRecord Run(string text)
+    public static SavedRun Run(string text)
     {
         var ended = text.EndsWith('!');
-        var steps = text.TrimEnd('!').Split(' ').Select(word => word.Split(':') is [var id, var pick]
-            ? new RunStep(id, int.Parse(pick, System.Globalization.CultureInfo.InvariantCulture))
-            : new RunStep(word)).ToList();
-        return new RunRecord { StartTalkId = steps[0].TalkId, Steps = steps, Ended = ended };
+        var words = text.TrimEnd('!').Split(' ');
+        var ids = words.Select(w => w.Split(':')[0]).ToList();
+        var picks = words.Select(w => w.Split(':') is [_, var pick] ? int.Parse(pick, System.Globalization.CultureInfo.InvariantCulture) : RunRecord.NoPick).ToList();
+        return new SavedRun(new RunRecord(ids[0], ids, picks), ended);
     }
 }

@@ -54,8 +54,8 @@ public sealed class KilledWhileSavingTests : IDisposable
             Assert.Equal(1, (int)root[GameManager.ConsentKey]!["value"]!);
             if (root[PlayerProgress.RunKey] is { } entry)
             {
-                var run = entry["value"].Deserialize<RunRecord>()!;
-                Assert.NotEmpty(run.Steps);
+                var run = entry["value"].Deserialize<SavedRun>()!;
+                Assert.NotEmpty(run.Run.TalkIds);
                 Assert.True(RunReconciler.Reconcile(run, story).FitsWhole, $"kill {kill}: the run read back does not fit the story");
                 runs++;
             }

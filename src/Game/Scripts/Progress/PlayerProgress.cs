@@ -1,7 +1,6 @@
-using System.Text.Json;
-using Pellix.Data;
 using Pellix.Platform;
 using Pellix.Platform.Storage;
+using Pellix.UI;
 
 namespace Pellix.Progress;
 
@@ -16,18 +15,19 @@ public sealed class PlayerProgress
     public const string EndingsKey = "endings";
     public const string WalkedKey = "walked";
 
+    private static readonly SavedRun NoRun = new(new RunRecord("", [], []), false);
+
     private readonly IStoryLookup story;
     private readonly bool persistent;
     private readonly List<FoundEnding> endings;
-    private RunRecord run;
+    private SavedRun run;
     private bool runClosed;
-    private bool saveFailureReported;
 
-    private PlayerProgress(IStoryLookup story, bool persistent, RunRecord run, List<FoundEnding> endings, WalkedStory walked)
+    private PlayerProgress(IStoryLookup story, bool persistent, List<FoundEnding> endings, WalkedStory walked)
     {
         this.story = story;
         this.persistent = persistent;
-        this.run = run;
+        run = NoRun;
         this.endings = endings;
         Walked = walked;
     }
@@ -37,11 +37,11 @@ public sealed class PlayerProgress
     /// <summary>Raised when a saved run is reopened, with the talk it resumes at and the player's line about a cut (or null).</summary>
     public static event Action<string, string?>? Resumed;
 
-    /// <summary>Raised whenever the run, the endings found or the walked story change.</summary>
+    /// <summary>Raised whenever the run in progress changes.</summary>
     public event Action? Changed;
 
-    /// <summary>The run "继续" reopens: the one in progress or the one saved, or null when there is nothing to continue.</summary>
-    public RunRecord? ContinuableRun => !runClosed && run.Steps.Count > 0 ? run : null;
+    /// <summary>The run "继续" reopens: the one in progress or the one saved; null when there is nothing to continue.</summary>
+    public SavedRun? ContinuableRun => !runClosed && run.Run.TalkIds.Count > 0 ? run : null;
 
     /// <summary>The player's one line about a saved run the story no longer allows whole, until it is continued or replaced.</summary>
     public string? PendingNotice { get; private set; }
@@ -52,48 +52,45 @@ public sealed class PlayerProgress
 
     /// <summary>
     /// Reads what was saved and fits the saved run to <paramref name="story"/>: what the story no longer
-    /// allows is dropped (and logged); damaged values give defaults with a warning.
+    /// allows is dropped (and logged); a damaged value gives its default (the save store reports it).
     /// </summary>
     public static PlayerProgress Load(IStoryLookup story, bool persistent)
     {
         ArgumentNullException.ThrowIfNull(story);
         if (!persistent)
-            return new PlayerProgress(story, false, new RunRecord(), [], new WalkedStory());
-        var saved = Read<RunRecord>(RunKey, "saved run");
-        var endings = Read<List<FoundEnding>>(EndingsKey, "endings found") ?? [];
+            return new PlayerProgress(story, false, [], new WalkedStory());
+        var endings = SaveStore.Load<List<FoundEnding>?>(EndingsKey, null) ?? [];
         endings.RemoveAll(e => e is null || string.IsNullOrEmpty(e.TalkId));
-        var walked = Read<WalkedStory>(WalkedKey, "map progress") ?? new WalkedStory();
-        var progress = new PlayerProgress(story, true, new RunRecord(), endings, walked);
-        if (saved is not null)
-            progress.Reconcile(saved);
+        var walked = SaveStore.Load<WalkedStory?>(WalkedKey, null) ?? new WalkedStory();
+        var progress = new PlayerProgress(story, true, endings, walked);
+        if (SaveStore.Load<SavedRun?>(RunKey, null) is { } saved)
+            progress.Fit(saved);
         return progress;
     }
 
-    /// <summary>A run starts at <paramref name="startTalkId"/>; the saved run is replaced once its first talk shows.</summary>
-    public void BeginRun(string startTalkId)
+    /// <summary>A talk was shown: <paramref name="record"/> is the run so far. A run of one talk is a new run, replacing the saved one.</summary>
+    public void TalkShown(RunRecord record)
     {
-        run = new RunRecord { StartTalkId = startTalkId };
-        runClosed = false;
-        PendingNotice = null;
-    }
-
-    /// <summary>A talk was shown in the run.</summary>
-    public void TalkShown(string talkId)
-    {
-        var previous = run.LastTalkId;
-        run.Steps.Add(new RunStep(talkId));
-        if (Walked.Walk(previous, talkId))
-            Save(WalkedKey, Walked);
-        SaveRun();
-    }
-
-    /// <summary>The option in <paramref name="slot"/> was picked at the run's current talk.</summary>
-    public void OptionPicked(int slot)
-    {
-        if (run.Steps.Count == 0)
+        ArgumentNullException.ThrowIfNull(record);
+        var ids = record.TalkIds;
+        if (ids.Count == 0)
             return;
-        run.Steps[^1] = run.Steps[^1] with { Pick = slot };
-        SaveRun();
+        if (ids.Count == 1)
+        {
+            runClosed = false;
+            PendingNotice = null;
+        }
+        if (Walked.Walk(ids.Count > 1 ? ids[^2] : null, ids[^1]))
+            Save(WalkedKey, Walked);
+        SaveRun(new SavedRun(record, false));
+    }
+
+    /// <summary>An option was picked at the run's current talk: <paramref name="record"/> holds the pick.</summary>
+    public void OptionPicked(RunRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (record.TalkIds.Count > 0)
+            SaveRun(new SavedRun(record, false));
     }
 
     /// <summary>
@@ -102,38 +99,38 @@ public sealed class PlayerProgress
     /// </summary>
     public void RunEnded(bool trueEnding)
     {
-        if (run.LastTalkId is not { } last)
+        if (run.Run.TalkIds.Count == 0)
             return;
         if (!run.Ended)
-            CountEnding(last, trueEnding);
+            CountEnding(run.Run.TalkIds[^1], trueEnding);
         run = run with { Ended = true };
         if (trueEnding)
         {
             runClosed = true;
-            Delete(RunKey);
+            if (persistent)
+                SaveStore.DeleteKey(RunKey);
             Changed?.Invoke();
         }
         else
         {
-            SaveRun();
+            SaveRun(run);
         }
     }
 
-    /// <summary>The run is reopened as <paramref name="resumed"/>, its talks already on screen; tells who listens.</summary>
-    public void Resume(RunRecord resumed)
+    /// <summary>The saved run was reopened on the story screen; tells who listens, with the line about a cut if there was one.</summary>
+    public void RunResumed(SavedRun resumed)
     {
         ArgumentNullException.ThrowIfNull(resumed);
         var notice = PendingNotice;
-        run = resumed;
         runClosed = false;
         PendingNotice = null;
-        SaveRun();
-        Resumed?.Invoke(resumed.LastTalkId ?? "", notice);
+        SaveRun(resumed);
+        Resumed?.Invoke(resumed.Run.TalkIds[^1], notice);
     }
 
-    private void Reconcile(RunRecord saved)
+    private void Fit(SavedRun saved)
     {
-        if (saved.Steps is null || saved.StartTalkId is null || saved.Steps.Exists(s => s?.TalkId is null))
+        if (saved.Run?.TalkIds is null || saved.Run.Picks is null || saved.Run.TalkIds.Any(id => id is null))
         {
             DebugLog.Warning("The saved run is incomplete; there is nothing to continue.");
             return;
@@ -141,7 +138,7 @@ public sealed class PlayerProgress
         var fitted = RunReconciler.Reconcile(saved, story);
         if (!fitted.FitsWhole)
             DebugLog.Warning(fitted.Describe(saved));
-        if (fitted.Kept.Steps.Count == 0)
+        if (fitted.KeptTalks == 0)
             return;
         run = fitted.Kept;
         PendingNotice = fitted.Notice;
@@ -154,62 +151,34 @@ public sealed class PlayerProgress
         var title = talk is null ? null : TalkText.EndingTitle(talk);
         var excerpt = talk is null ? "" : TalkText.Excerpt(talk, StoryEndings.ExcerptLength);
         if (index < 0)
+        {
             endings.Add(new FoundEnding(talkId, title, excerpt, 1, trueEnding));
+        }
         else
-            endings[index] = endings[index] with { Title = title ?? endings[index].Title, Excerpt = excerpt.Length > 0 ? excerpt : endings[index].Excerpt, Count = endings[index].Count + 1, IsTrue = endings[index].IsTrue || trueEnding };
+        {
+            var found = endings[index];
+            endings[index] = found with
+            {
+                Title = title ?? found.Title,
+                Excerpt = excerpt.Length > 0 ? excerpt : found.Excerpt,
+                Count = found.Count + 1,
+                IsTrue = found.IsTrue || trueEnding,
+            };
+        }
         Save(EndingsKey, endings);
     }
 
-    private void SaveRun()
+    private void SaveRun(SavedRun saved)
     {
-        Save(RunKey, run);
+        run = saved;
+        Save(RunKey, saved);
         Changed?.Invoke();
     }
 
+    // The store reports a save that fails, once; the game goes on with what it has.
     private void Save<T>(string key, T value)
     {
-        if (!persistent)
-            return;
-        try
-        {
+        if (persistent)
             SaveStore.Save(key, value);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The game goes on; the player loses at most what was not written.
-            if (!saveFailureReported)
-                DebugLog.Warning($"Progress cannot be saved ({ex.Message}); the game goes on without saving it.");
-            saveFailureReported = true;
-        }
-    }
-
-    private void Delete(string key)
-    {
-        if (!persistent)
-            return;
-        try
-        {
-            SaveStore.DeleteKey(key);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            DebugLog.Warning($"The finished run cannot be removed from the saves ({ex.Message}).");
-        }
-    }
-
-    private static T? Read<T>(string key, string what)
-        where T : class
-    {
-        if (!SaveStore.HasKey(key))
-            return null;
-        try
-        {
-            return SaveStore.Load<T>(key);
-        }
-        catch (Exception ex) when (ex is InvalidCastException or JsonException or NotSupportedException or ArgumentException)
-        {
-            DebugLog.Warning($"The saved {what} cannot be read ({ex.Message}); it starts afresh.");
-            return null;
-        }
     }
 }

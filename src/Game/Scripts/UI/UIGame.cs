@@ -4,7 +4,6 @@ using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
 using Pellix.Platform.Text;
 using Pellix.Platform.UI;
-using Pellix.Progress;
 using Zelo.Framework.UI;
 
 namespace Pellix.UI;
@@ -32,14 +31,18 @@ public class UIGame : UIView
 
     public Button? BtnSettings;
 
+    /// <summary>The conversation: every talk of the run and every option picked, as bubbles; the newest one's label is <see cref="Content"/>.</summary>
+    public ConversationView? Conversation;
+
     [NotSerialized]
     public CtrlGame? controller;
 
+    /// <summary>Opens the screen on a talk id (a new run from it) or on a <see cref="RunRecord"/> (that run again, as it was left).</summary>
     public override void OnOpen(bool instant, object? data)
     {
         base.OnOpen(instant, data);
-        if (data is RunRecord saved)
-            controller?.ResumeRun(saved);
+        if (data is RunRecord record)
+            controller?.RestoreRun(record);
         else
             controller?.InitGame(data as string ?? "");
     }

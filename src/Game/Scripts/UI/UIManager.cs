@@ -3,7 +3,6 @@ using Pellix.Data;
 using Pellix.Platform;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
-using Pellix.Progress;
 using Zelo.Framework;
 using Zelo.Framework.UI;
 
@@ -61,7 +60,7 @@ public class UIManager : Behaviour
             DebugLog.Info("TalkId is invaid: " + talkId);
             return;
         }
-        if (!EnsureStoryScreen())
+        if (!EnsureGameScreen())
             return;
         GameManager.Instance?.NoteChapterOpened(talkId);
         AllUIs.Push(gameUI!);
@@ -69,26 +68,29 @@ public class UIManager : Behaviour
     }
 
     /// <summary>
-    /// Reopens the story screen on the saved run where the player stopped; a run that had ended shows
-    /// its end screen again. Does nothing when there is nothing to continue.
+    /// 继续: reopens the saved run where the player stopped; a run that had ended on a death shows its
+    /// end screen again. Does nothing when there is nothing to continue.
     /// </summary>
     public void ContinueRun()
     {
         var game = GameManager.Instance;
-        if (game?.Progress?.ContinuableRun is not { } run)
+        if (game?.Progress?.ContinuableRun is not { } saved)
         {
             DebugLog.Info("There is no saved run to continue.");
             return;
         }
-        if (!EnsureStoryScreen())
+        if (!ResumeRun(saved.Run))
             return;
-        AllUIs.Push(gameUI!);
-        gameUI!.OnOpen(true, run);
-        if (run.Ended)
-            OpenEnding(game.CheckIfsatifyEnding(run.StartTalkId, run.TalkIds()) && game.AllChapterIds.ContainsKey(game.currentIndex + 1));
+        game.Progress.RunResumed(saved);
+        if (!saved.Ended)
+            return;
+        AudioManager.instance?.Stop("BGMusic");
+        var trueEnding = game.CheckIfsatifyEnding(saved.Run.StartId, [.. saved.Run.TalkIds]);
+        OpenEnding(trueEnding && game.AllChapterIds.ContainsKey(game.currentIndex + 1));
     }
 
-    private bool EnsureStoryScreen()
+    /// <summary>Loads the story screen on its first use and wires its back button; false when it cannot load.</summary>
+    private bool EnsureGameScreen()
     {
         if (gameUI is not null)
             return true;
@@ -97,6 +99,25 @@ public class UIManager : Behaviour
             return false;
         gameUI.BtnBack?.OnClick.AddListener(BackToLastLevel);
         return true;
+    }
+
+    /// <summary>
+    /// Opens the story screen on a run as <paramref name="record"/> left it (a saved run coming back):
+    /// its conversation, its last talk, its options if it has them. False when the screen cannot load
+    /// or the record cannot be shown (see <see cref="CtrlGame.RestoreRun"/>); nothing is stacked then.
+    /// </summary>
+    public bool ResumeRun(RunRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (!EnsureGameScreen())
+            return false;
+        // The screen makes its controller when it first opens, so it opens before the run comes back.
+        AllUIs.Push(gameUI!);
+        gameUI!.OnOpen(true, null);
+        if (gameUI.controller?.RestoreRun(record) == true)
+            return true;
+        BackToLastLevel();
+        return false;
     }
 
     public void OpenEnding(bool v)
