@@ -183,6 +183,7 @@ public class GameManager : Behaviour
         if (UI is null)
             yield break;
         yield return UI.Init();
+        UI.WatchSaving();
         // A returning player who agreed before goes straight to the home screen.
         if (!firstStart && statusIndex > 0)
             UI.OpenMainMenu();

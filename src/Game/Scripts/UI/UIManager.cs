@@ -1,8 +1,10 @@
 using System.Collections;
 using Pellix.Data;
 using Pellix.Platform;
+using Pellix.Platform.Assets;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
+using Pellix.Platform.Storage;
 using Zelo.Framework;
 using Zelo.Framework.UI;
 
@@ -43,6 +45,9 @@ public class UIManager : Behaviour
 
     [NotSerialized]
     public Stack<UIView> AllUIs = new(10);
+
+    [NotSerialized]
+    public SaveNotice? saveNotice;
 
     private static UIComponent Views => Main.UI ?? throw new InvalidOperationException("The view manager is not running.");
 
@@ -170,6 +175,31 @@ public class UIManager : Behaviour
         var screen = Views.OpenView<UIError>(ViewLevel.TOP, true, null);
         screen?.Show(errors);
     }
+
+    /// <summary>Says on screen that progress cannot be saved: now if it already cannot, and when saving stops later.</summary>
+    public void WatchSaving()
+    {
+        if (SaveStore.Problem is { } problem)
+            ShowSaveNotice(problem);
+        SaveStore.SavingStopped += ShowSaveNotice;
+    }
+
+    public void ShowSaveNotice(SaveProblem problem)
+    {
+        if (saveNotice is null)
+        {
+            var template = ResourceFolder.Load<Template>(SaveNotice.TemplatePath);
+            saveNotice = template?.Instantiate(Views.Transform.GetChild((int)ViewLevel.TOP)).GetComponent<SaveNotice>();
+            if (saveNotice is null)
+            {
+                DebugLog.Error($"The notice {SaveNotice.TemplatePath} cannot be loaded from the built-in resource folder; progress cannot be saved.");
+                return;
+            }
+        }
+        saveNotice.Show(problem);
+    }
+
+    protected override void OnDestroy() => SaveStore.SavingStopped -= ShowSaveNotice;
 
     /// <summary>
     /// Loads the screen once and wires its back button, or opens it again; then stacks it. The menu
