@@ -7,4 +7,7 @@ public sealed record StoryCheckOptions
     public required string Folder { get; init; }
 
     public bool Json { get; init; }
+
+    /// <summary>A data folder whose saved runs are fitted to the story too (null: none).</summary>
+    public string? SavesFolder { get; init; }
 }

@@ -14,12 +14,17 @@ public static class StoryCommands
 
     private static readonly JsonSerializerOptions jsonOptions = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>0 without errors, 1 with errors, 2 when the files cannot be read.</summary>
+    /// <summary>0 without errors, 1 with errors, 2 when the story, the story screen or the saves cannot be read.</summary>
     public static int Check(StoryCheckOptions options, TextWriter output, TextWriter error)
     {
         if (!TryLoad(options.Folder, "check", error, out var graph))
             return Failed;
         var findings = StoryChecker.Check(graph);
+        SavedRunsCheck? runs = null;
+        if (options.SavesFolder is { } saves && !TryCheckSaves(graph.Files, saves, error, out runs))
+            return Failed;
+        if (runs is not null)
+            findings = [.. findings, .. runs.Findings];
         var errors = findings.Count(f => f.Level == FindingLevel.Error);
         if (options.Json)
         {
@@ -31,6 +36,8 @@ public static class StoryCommands
             foreach (var finding in findings)
                 output.WriteLine(finding);
             output.WriteLine($"{Count.Of(graph.Files.Talks.Count, "talk")}, {Count.Of(graph.Files.Choices.Count, "choice set")}: {Count.Of(errors, "error")}, {Count.Of(findings.Count - errors, "warning")}.");
+            if (runs is not null)
+                output.WriteLine(runs.Summary);
         }
         return errors > 0 ? HasErrors : Ok;
     }
@@ -82,6 +89,21 @@ public static class StoryCommands
             return "it is a folder";
         var folder = Path.GetDirectoryName(full);
         return folder is not null && !Directory.Exists(folder) ? $"the folder {folder} does not exist" : null;
+    }
+
+    private static bool TryCheckSaves(StoryFiles files, string saves, TextWriter error, out SavedRunsCheck? runs)
+    {
+        try
+        {
+            runs = SavedRunsCheck.Check(files, saves);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"pellix story check: the saves in {saves} cannot be read: {ex.Message}");
+            runs = null;
+            return false;
+        }
     }
 
     private static bool TryLoad(string folder, string command, TextWriter error, out StoryGraph graph)

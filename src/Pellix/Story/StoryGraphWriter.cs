@@ -10,7 +10,7 @@ public static class StoryGraphWriter
 {
     public static string Write(StoryGraph graph, StoryGraphFormat format)
     {
-        var endings = new StoryEndings(graph);
+        var endings = new StoryTrueEndings(graph);
         var text = new StringBuilder();
         text.AppendLine(format == StoryGraphFormat.Dot ? "digraph story {" : "flowchart TD");
         if (format == StoryGraphFormat.Dot)

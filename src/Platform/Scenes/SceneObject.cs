@@ -73,7 +73,8 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>
     /// Adds a component of the given kind, first adding the components it requires. A kind marked
-    /// one-per-object that the object already has is refused with an exception.
+    /// one-per-object that the object already has, or one requiring an abstract kind the object
+    /// lacks, is refused with an exception.
     /// </summary>
     public Component AddComponent(Type type)
     {
@@ -85,6 +86,12 @@ public sealed class SceneObject : EngineObject
             return ReplaceTransform(info);
         if (info.OnePerObjectKind is { } single && FindAssignable(single) is not null)
             throw new InvalidOperationException($"Scene object \"{Name}\" already has a {single.Name}; it allows only one.");
+        // A required kind that cannot be made by itself (an abstract one) must already be there.
+        foreach (var required in info.Required)
+        {
+            if (required.IsAbstract && FindAssignable(required) is null)
+                throw new InvalidOperationException($"Scene object \"{Name}\" has no {required.Name}, which a {type.Name} needs: add one first.");
+        }
         foreach (var required in info.Required)
         {
             if (FindAssignable(required) is null)

@@ -12,7 +12,7 @@ public sealed class ShippedStoryTests
     public void It_is_long_enough_and_branches_into_several_deaths_and_both_true_endings()
     {
         var talks = graph.Files.Talks.Select(row => row.Record).ToList();
-        var endings = new StoryEndings(graph);
+        var endings = new StoryTrueEndings(graph);
         var reachable = graph.Reachable(StoryChapters.FirstTalkId);
         var deaths = talks.Count(talk => reachable.Contains(talk.Id) && graph.IsEnding(talk) && endings.KindOf(talk.Id) == StoryEndingKind.Plain);
         var trueEndings = talks.Count(talk => reachable.Contains(talk.Id) && graph.IsEnding(talk) && endings.KindOf(talk.Id) == StoryEndingKind.True);

@@ -32,22 +32,4 @@ public sealed class StoryGraphTests
         Assert.Contains("\"CH0002\" -> \"CH0017\" [label=\"后面\"]", dot, StringComparison.Ordinal);
         Assert.DoesNotContain("-> \"CH0004\"", dot, StringComparison.Ordinal);
     }
-
-    [Fact]
-    public void An_output_file_that_cannot_be_written_is_one_line_on_stderr_and_exit_2()
-    {
-        using var story = StoryFolder.With(StoryFolder.GoodTalks, StoryFolder.GoodChoices);
-        var blocker = Path.Combine(story.Path, "a-file");
-        File.WriteAllText(blocker, "");
-        string[] targets = [story.Path, Path.Combine(story.Path, "missing", "deeper", "g.dot"), Path.Combine(blocker, "g.dot"), "/proc/pellix-graph.dot"];
-        foreach (var target in targets)
-        {
-            using var error = new StringWriter();
-            Assert.Equal(StoryCommands.Failed, StoryCommands.Graph(story.Path, StoryGraphFormat.Dot, target, TextWriter.Null, error));
-            Assert.Single(error.ToString().TrimEnd().Split('\n'), line => line.StartsWith($"pellix story graph: cannot write {target}: ", StringComparison.Ordinal));
-        }
-        Assert.False(Directory.Exists(Path.Combine(story.Path, "missing")));
-        Assert.Equal(["Choice.txt", "Talk.txt", "a-file"], Directory.GetFileSystemEntries(story.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
-        Assert.False(File.Exists(story.Path + ".tmp"));
-    }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Pellix.Story;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Story;
 
@@ -71,7 +72,8 @@ public sealed class StoryRouteTests
     [Fact]
     public void A_story_with_more_paths_than_the_walk_may_take_stops_and_says_so()
     {
-        using var story = StoryFolder.With(TwoWayChoices(12, ending: false), TwoWayChoiceSets(12));
+        var (talks, choices) = GeneratedStories.TwoWayChoices(12, ending: false);
+        using var story = StoryFolder.With(talks, choices);
         var walk = StoryRouteFinder.Walk(story.Graph(), 10, _ => { }, stepBudget: 1000);
         Assert.Equal(new StoryRouteWalk(0, 1000, StoryRouteStop.StepBudget), walk);
     }
@@ -79,34 +81,14 @@ public sealed class StoryRouteTests
     [Fact]
     public void A_long_chain_and_a_plain_cycle_walk_without_recursion()
     {
-        var chain = string.Concat(Enumerable.Range(1, 40_000).Select(i => $"CH{i:D6}|CH{i + 1:D6}|-1|-1|第{i}句\n")).Replace("CH000001", "CH0001", StringComparison.Ordinal)
-            + "CH040001||-1|D1|终\n";
-        using var longStory = StoryFolder.With(chain, "");
+        using var longStory = StoryFolder.With(GeneratedStories.Chain(40_000), "");
         var route = default(StoryRoute);
         Assert.Equal(StoryRouteStop.Complete, StoryRouteFinder.Walk(longStory.Graph(), 10, found => route = found).Stop);
         Assert.Equal(40_001, route!.Steps.Count);
 
-        using var cycle = StoryFolder.With("CH0001|CH0002|-1|-1|一\nCH0002|CH0001|-1|-1|二\n", "");
+        using var cycle = StoryFolder.With(GeneratedStories.PlainCycle, "");
         var (code, text) = Routes(cycle, 10, json: false);
         Assert.Equal(StoryCommands.Ok, code);
         Assert.Equal("No route from CH0001 reaches an ending.", text.Trim());
     }
-
-    /// <summary>A question after each of <paramref name="count"/> questions, both options leading on; the last leads to an ending or stalls.</summary>
-    internal static string TwoWayChoices(int count, bool ending = true)
-    {
-        var talks = new System.Text.StringBuilder();
-        for (var i = 1; i <= count; i++)
-        {
-            var id = i == 1 ? "CH0001" : $"Q{i}";
-            talks.Append($"{id}||C{i}|-1|第{i}问\n");
-            talks.Append($"L{i}|{(i == count ? "END" : $"Q{i + 1}")}|-1|-1|左\n");
-            talks.Append($"R{i}|{(i == count ? "END" : $"Q{i + 1}")}|-1|-1|右\n");
-        }
-        talks.Append(ending ? "END||-1|D1|终\n" : "END||-1|-1|停\n");
-        return talks.ToString();
-    }
-
-    internal static string TwoWayChoiceSets(int count) =>
-        string.Join('\n', Enumerable.Range(1, count).Select(i => $"C{i}|L{i},R{i}|左~右"));
 }

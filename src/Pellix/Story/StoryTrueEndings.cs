@@ -4,12 +4,12 @@ namespace Pellix.Story;
 /// The true endings as the end screen sees them: a run is a true ending when it passed one of its
 /// chapter's true-ending talks, so an ending is true when every route to it passes one.
 /// </summary>
-public sealed class StoryEndings
+public sealed class StoryTrueEndings
 {
     private readonly HashSet<string> trueEndingTalks = new(StringComparer.Ordinal);
     private readonly Dictionary<string, StoryEndingKind> kinds = new(StringComparer.Ordinal);
 
-    public StoryEndings(StoryGraph graph)
+    public StoryTrueEndings(StoryGraph graph)
     {
         foreach (var (chapter, ids) in StoryChapters.CreateTrueEndings())
         {
