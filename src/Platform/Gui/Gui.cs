@@ -241,6 +241,16 @@ public static class Gui
         return text;
     }
 
+    /// <summary>Whether the control drawn last has the keyboard (a text field being typed into).</summary>
+    public static bool LastControlHasKeyboard
+    {
+        get
+        {
+            var gui = System;
+            return gui.KeyboardControl != 0 && gui.KeyboardControl == gui.LastId;
+        }
+    }
+
     /// <summary>A slider from <paramref name="leftValue"/> to <paramref name="rightValue"/>; returns the value, moved while dragged.</summary>
     public static float HorizontalSlider(float value, float leftValue, float rightValue, params ReadOnlySpan<GuiLayoutOption> options)
     {

@@ -288,6 +288,9 @@ public sealed class GuiSystem : IInputClaimer
 
     internal int NextId() => ++nextId;
 
+    /// <summary>The id of the control drawn last in this pass.</summary>
+    internal int LastId => nextId;
+
     /// <summary>Makes a control the one the pointer holds, remembering the scroll view it sits in.</summary>
     internal void SetHot(int id)
     {
