@@ -383,7 +383,7 @@ public sealed class GuiSystem : IInputClaimer
 
     internal Rect Translate(Rect rect) => new(rect.X + Offset.X, rect.Y + Offset.Y, rect.Width, rect.Height);
 
-    internal void BeginWindow(int id, Rect rect)
+    internal void BeginWindow(int id, Rect rect, GuiStyle style)
     {
         offsetStack.Add(Offset);
         clipStack.Add(Clip);
@@ -392,7 +392,7 @@ public sealed class GuiSystem : IInputClaimer
         if (IsLayout)
         {
             windowRoot = NewGroup();
-            windowRoot.InitGroup(true, false, Skin.Window, []);
+            windowRoot.InitGroup(true, false, style, []);
             windowLayouts.Add((id, windowRoot));
         }
         else

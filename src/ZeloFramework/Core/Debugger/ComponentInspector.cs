@@ -25,6 +25,9 @@ public abstract class ComponentInspector : IComponentInspector
     private int editedField = -1;
     private string editedText = "";
 
+    // Fields sized as a share of the screen stay wide enough to type a number into on a phone.
+    private const float MinFieldWidth = 44;
+
     private static CultureInfo Culture => CultureInfo.CurrentCulture;
 
     public virtual void Draw(Component component)
@@ -215,7 +218,7 @@ public abstract class ComponentInspector : IComponentInspector
     {
         Gui.Label(label, Width(labelWidth));
         valueStr = value.ToString(Culture);
-        if (!NumberField(valueStr, out newValueStr, Width(fieldWidth)))
+        if (!NumberField(valueStr, out newValueStr, Width(Math.Max(fieldWidth, MinFieldWidth))))
             return value;
         return float.TryParse(newValueStr, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var parsed) ? parsed : value;
     }
