@@ -11,22 +11,18 @@ namespace Pellix.Data;
 /// </summary>
 public static partial class StoryFileReader
 {
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    private static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
+
     public static T[] Read<T>(string path)
         where T : class
     {
         var name = Path.GetFileName(path);
-        T[] records;
+        byte[] content;
         try
         {
-            records = new FileHelperEngine<T>(new UTF8Encoding(false, true)).ReadFile(path);
-        }
-        catch (FileHelpersException ex)
-        {
-            throw new StoryFileException(new StoryLoadError(name, LineOf(ex.Message), ex.Message), ex);
-        }
-        catch (DecoderFallbackException ex)
-        {
-            throw new StoryFileException(new StoryLoadError(name, 0, $"The file is not valid UTF-8: {ex.Message}"), ex);
+            content = File.ReadAllBytes(path);
         }
         catch (IOException ex)
         {
@@ -35,6 +31,27 @@ public static partial class StoryFileReader
         catch (UnauthorizedAccessException ex)
         {
             throw new StoryFileException(new StoryLoadError(name, 0, ex.Message), ex);
+        }
+        return Read<T>(name, content);
+    }
+
+    /// <summary>Reads the story file <paramref name="name"/> from its bytes.</summary>
+    public static T[] Read<T>(string name, byte[] content)
+        where T : class
+    {
+        T[] records;
+        try
+        {
+            var text = StrictUtf8.GetString(content.AsSpan().StartsWith(Bom) ? content.AsSpan(Bom.Length) : content);
+            records = new FileHelperEngine<T>(StrictUtf8).ReadString(text);
+        }
+        catch (FileHelpersException ex)
+        {
+            throw new StoryFileException(new StoryLoadError(name, LineOf(ex.Message), ex.Message), ex);
+        }
+        catch (DecoderFallbackException ex)
+        {
+            throw new StoryFileException(new StoryLoadError(name, 0, $"The file is not valid UTF-8: {ex.Message}"), ex);
         }
         if (records is ChoiceData[] choices)
             CheckListColumns(name, choices);
