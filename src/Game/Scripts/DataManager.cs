@@ -2,6 +2,7 @@ using System.Collections;
 using Pellix.Platform;
 using Pellix.Platform.Net;
 using Pellix.Platform.Storage;
+using Pellix.Progress;
 
 namespace Pellix.Data;
 
@@ -9,7 +10,7 @@ namespace Pellix.Data;
 /// Loads the two story files once at start-up, through a request from the streaming-assets folder
 /// into a cache in the persistent-data folder, and answers look-ups by id.
 /// </summary>
-public class DataManager
+public class DataManager : IStoryLookup
 {
     public List<TalkData> AllTalks = [];
 

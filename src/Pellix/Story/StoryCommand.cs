@@ -22,8 +22,9 @@ internal static class StoryCommand
     {
         var folder = Folder();
         var json = new Option<bool>("--json") { Description = "Print the findings as JSON." };
-        var command = new Command("check", "Report malformed lines, broken rules and what the game would silently accept. Exit 0: no errors, 1: errors, 2: unreadable.") { folder, json };
-        command.SetAction(parsed => StoryCommands.Check(parsed.GetValue(folder) ?? EmbeddedStory, parsed.GetValue(json), Console.Out, Console.Error));
+        var saves = new Option<string?>("--saves") { Description = "Also report the saved runs of this data folder (and those below it) that the story would cut, and where.", HelpName = "DIR" };
+        var command = new Command("check", "Report malformed lines, broken rules and what the game would silently accept. Exit 0: no errors, 1: errors, 2: unreadable.") { folder, json, saves };
+        command.SetAction(parsed => StoryCommands.Check(parsed.GetValue(folder) ?? EmbeddedStory, parsed.GetValue(json), Console.Out, Console.Error, parsed.GetValue(saves)));
         return command;
     }
 

@@ -80,8 +80,31 @@ public class UIManager : Behaviour
         }
         if (!EnsureGameScreen())
             return;
+        GameManager.Instance?.NoteChapterOpened(talkId);
         AllUIs.Push(gameUI!);
         gameUI!.OnOpen(true, talkId);
+    }
+
+    /// <summary>
+    /// 继续: reopens the saved run where the player stopped; a run that had ended on a death shows its
+    /// end screen again. Does nothing when there is nothing to continue.
+    /// </summary>
+    public void ContinueRun()
+    {
+        var game = GameManager.Instance;
+        if (game?.Progress?.ContinuableRun is not { } saved)
+        {
+            DebugLog.Info("There is no saved run to continue.");
+            return;
+        }
+        if (!ResumeRun(saved.Run))
+            return;
+        game.Progress.RunResumed(saved);
+        if (!saved.Ended)
+            return;
+        AudioManager.instance?.Stop("BGMusic");
+        var trueEnding = game.CheckIfsatifyEnding(saved.Run.StartId, [.. saved.Run.TalkIds]);
+        OpenEnding(trueEnding && game.AllChapterIds.ContainsKey(game.currentIndex + 1));
     }
 
     /// <summary>Loads the story screen on its first use and wires its back button; false when it cannot load.</summary>
@@ -106,12 +129,13 @@ public class UIManager : Behaviour
         ArgumentNullException.ThrowIfNull(record);
         if (!EnsureGameScreen())
             return false;
-        var controller = gameUI!.controller!;
-        if (!controller.RestoreRun(record))
-            return false;
-        AllUIs.Push(gameUI);
-        gameUI.OnOpen(true, null);
-        return true;
+        // The screen makes its controller when it first opens, so it opens before the run comes back.
+        AllUIs.Push(gameUI!);
+        gameUI!.OnOpen(true, null);
+        if (gameUI.controller?.RestoreRun(record) == true)
+            return true;
+        BackToLastLevel();
+        return false;
     }
 
     public void OpenEnding(bool v)
