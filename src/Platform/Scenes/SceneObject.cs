@@ -57,23 +57,25 @@ public sealed class SceneObject : EngineObject
         RefreshActiveInHierarchy();
     }
 
-    /// <summary>Moves the object's root into the scene kept across scene loads.</summary>
-    public void KeepAcrossSceneLoads()
+    /// <summary>Moves the object's root into the scene kept across scene loads; returns the object.</summary>
+    public SceneObject KeepAcrossSceneLoads()
     {
         var root = Transform.Root.SceneObject;
         var kept = Engine.Current.Scenes.Kept;
         if (ReferenceEquals(root.Scene, kept))
-            return;
+            return this;
         root.Scene.RemoveRoot(root);
         kept.AddRoot(root);
         root.SetSceneRecursive(kept);
+        return this;
     }
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));
 
     /// <summary>
     /// Adds a component of the given kind, first adding the components it requires. A kind marked
-    /// one-per-object that the object already has is refused with an exception.
+    /// one-per-object that the object already has, or one requiring an abstract kind the object
+    /// lacks, is refused with an exception.
     /// </summary>
     public Component AddComponent(Type type)
     {
@@ -85,6 +87,12 @@ public sealed class SceneObject : EngineObject
             return ReplaceTransform(info);
         if (info.OnePerObjectKind is { } single && FindAssignable(single) is not null)
             throw new InvalidOperationException($"Scene object \"{Name}\" already has a {single.Name}; it allows only one.");
+        // A required kind that cannot be made by itself (an abstract one) must already be there.
+        foreach (var required in info.Required)
+        {
+            if (required.IsAbstract && FindAssignable(required) is null)
+                throw new InvalidOperationException($"Scene object \"{Name}\" has no {required.Name}, which a {type.Name} needs: add one first.");
+        }
         foreach (var required in info.Required)
         {
             if (FindAssignable(required) is null)

@@ -21,7 +21,7 @@ public sealed class SFXControllerTests : IDisposable
     public void Dispose() => engine.Dispose();
 
     [Fact]
-    public void A_finished_one_shot_recycles_itself_then_leaves_the_list_then_is_reused()
+    public void A_finished_one_shot_recycles_itself_leaving_the_list_at_once_then_is_reused()
     {
         var handler = effects.Play(clip);
         Assert.Equal("Click", handler.SceneObject.Name);
@@ -32,9 +32,6 @@ public sealed class SFXControllerTests : IDisposable
         Assert.True(handler.IsRecycled);
         Assert.Equal("AudioHandler(Cache)", handler.SceneObject.Name);
         Assert.False(handler.SceneObject.ActiveSelf);
-        Assert.Equal([handler], effects.Handlers);
-
-        engine.Step();
         Assert.Empty(effects.Handlers);
         Assert.Equal(1, AudioHandler.CacheCount);
 
@@ -110,6 +107,56 @@ public sealed class SFXControllerTests : IDisposable
         effects.IsPaused = false;
         engine.Step();
         Assert.True(source.IsPlaying);
+    }
+
+    // A plays an effect it keeps, recycles it, and B is handed the same handler in the same frame.
+    [Theory]
+    [InlineData("mute")]
+    [InlineData("pause")]
+    [InlineData("volume")]
+    [InlineData("stop")]
+    public void A_controller_forgets_a_handler_when_it_is_recycled_so_it_cannot_reach_another_controllers_sound(string control)
+    {
+        var other = engine.Create<SFXController>("Other effects");
+        engine.Step();
+        var kept = effects.Play(clip, autoRecycle: false);
+        AudioHandler.Recycle(kept);
+
+        var theirs = other.Play(TestClips.Silent("Long", 1f));
+        Assert.Same(kept, theirs);
+        switch (control)
+        {
+            case "mute":
+                effects.IsMuted = true;
+                break;
+            case "pause":
+                effects.IsPaused = true;
+                break;
+            case "volume":
+                effects.Volume = 0.25f;
+                break;
+            default:
+                effects.Stop();
+                break;
+        }
+        engine.RunFrames(2);
+
+        var source = theirs.GetComponent<AudioSource>()!;
+        Assert.Equal((true, false, false, 1f), (source.IsPlaying, source.Mute, theirs.IsPaused, source.Volume));
+        Assert.Equal([theirs], other.Handlers);
+        Assert.Empty(effects.Handlers);
+    }
+
+    [Fact]
+    public void Stopping_every_effect_stops_each_once_in_start_order()
+    {
+        var handlers = new[] { effects.Play(clip), effects.Play(clip, autoRecycle: false), effects.Play(clip) };
+
+        effects.Stop();
+
+        Assert.Equal([true, false, true], handlers.Select(h => h.IsRecycled));
+        Assert.All(handlers, h => Assert.False(h.IsPlaying));
+        Assert.Equal([handlers[1]], effects.Handlers);
     }
 
     public static TheoryData<string> Placements => ["position", "follow", "position+distances", "follow+distances"];

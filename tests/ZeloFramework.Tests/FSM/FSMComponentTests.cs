@@ -108,6 +108,52 @@ public sealed class FSMComponentTests
     }
 
     [Fact]
+    public void A_condition_whose_source_exits_into_another_switch_enters_and_exits_each_state_once()
+    {
+        using var engine = new TestEngine();
+        var registry = engine.Create<FSMComponent>("FSM");
+        var machine = registry.Create<StateMachine>("door")!;
+        var journal = new List<string>();
+        var states = new[] { "A", "B", "C" }.Select(n => new RecordingState { Name = n, Journal = journal }).ToArray();
+        foreach (var state in states)
+            machine.Add(state);
+        machine.Switch("A");
+        var open = false;
+        machine.SwitchWhen(() => open, "A", "B");
+        // Every time A is left, it asks for C instead.
+        states[0].Exiting = () => machine.Switch("C");
+        engine.Step();
+        journal.Clear();
+
+        open = true;
+        engine.RunFrames(2);
+
+        Assert.Equal(["A.stay", "A.exit", "B.enter", "B.exit", "C.enter", "C.stay"], journal);
+        Assert.Same(states[2], machine.CurrentState);
+    }
+
+    [Fact]
+    public void A_machine_that_creates_its_own_name_while_initialising_is_refused_and_terminated()
+    {
+        using var engine = new TestEngine();
+        var root = engine.CreateObject("Framework");
+        root.AddComponent<FSMComponent>();
+        root.AddComponent<Main>();
+
+        SelfNamingMachine.Reset();
+
+        var outer = Main.FSM!.Create<SelfNamingMachine>("m");
+
+        Assert.Null(outer);
+        var registered = Main.FSM.Get<SelfNamingMachine>("m")!;
+        Assert.Equal(1, registered.Depth);
+        Assert.Equal(1, SelfNamingMachine.Terminated);
+        // One machine of the name: destroying it leaves none.
+        Assert.True(Main.FSM.Destroy("m"));
+        Assert.False(Main.FSM.IsExists("m"));
+    }
+
+    [Fact]
     public void A_disabled_registry_steps_nothing()
     {
         using var engine = new TestEngine();
@@ -146,6 +192,27 @@ public sealed class FSMComponentTests
             OnStep?.Invoke();
             base.OnUpdate();
         }
+    }
+
+    /// <summary>Creates a machine of its own name from its initialisation, one level deep.</summary>
+    public sealed class SelfNamingMachine : StateMachine
+    {
+        private static int creating;
+
+        public static int Terminated { get; private set; }
+
+        public int Depth { get; private set; }
+
+        public static void Reset() => (creating, Terminated) = (0, 0);
+
+        public override void OnInitialization()
+        {
+            Depth = creating;
+            if (creating++ == 0)
+                Main.FSM!.Create<SelfNamingMachine>(Name);
+        }
+
+        public override void OnTermination() => Terminated++;
     }
 
     public sealed class OtherMachine : StateMachine;

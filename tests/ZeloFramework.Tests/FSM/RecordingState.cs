@@ -9,6 +9,12 @@ public class RecordingState : State
 
     public bool SawMachineAtInitialization { get; private set; }
 
+    /// <summary>Runs inside the enter step, after it is recorded.</summary>
+    public System.Action? Entering { get; set; }
+
+    /// <summary>Runs inside the exit step, after it is recorded.</summary>
+    public System.Action? Exiting { get; set; }
+
     public override void OnInitialization()
     {
         SawMachineAtInitialization = Machine is not null;
@@ -19,6 +25,7 @@ public class RecordingState : State
     public override void OnEnter(object? data)
     {
         Journal.Add(data is null ? $"{Name}.enter" : $"{Name}.enter({data})");
+        Entering?.Invoke();
         base.OnEnter(data);
     }
 
@@ -31,6 +38,7 @@ public class RecordingState : State
     public override void OnExit()
     {
         Journal.Add($"{Name}.exit");
+        Exiting?.Invoke();
         base.OnExit();
     }
 

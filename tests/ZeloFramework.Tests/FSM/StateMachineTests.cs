@@ -233,6 +233,87 @@ public sealed class StateMachineTests
         Assert.Equal("B", machine.CurrentState!.Name);
     }
 
+    // States A to D, A current. Hooks: "A.exit>C" switches to C from A's exit step, "B.enter>D" from
+    // B's enter step, "A.exit>-A" removes A there, "A.exit>null" switches to none, "A.exit>next" to
+    // the next state. The call runs on the machine: "B" switches to B, "null", "-A" removes A.
+    [Theory]
+    [InlineData("A.exit>C", "B", "A.exit B.enter B.exit C.enter", "C")]
+    [InlineData("B.enter>C", "B", "A.exit B.enter B.exit C.enter", "C")]
+    [InlineData("A.exit>C B.enter>D", "B", "A.exit B.enter B.exit D.enter D.exit C.enter", "C")]
+    [InlineData("A.exit>C B.exit>D", "B", "A.exit B.enter B.exit C.enter C.exit D.enter", "D")]
+    [InlineData("A.exit>A", "B", "A.exit B.enter B.exit A.enter", "A")]
+    [InlineData("A.exit>X", "B", "A.exit B.enter", "B")]
+    [InlineData("A.exit>null", "B", "A.exit B.enter B.exit", null)]
+    [InlineData("A.exit>next", "B", "A.exit B.enter B.exit C.enter", "C")]
+    [InlineData("A.exit>C", "null", "A.exit C.enter", "C")]
+    [InlineData("A.exit>C", "-A", "A.exit A.term C.enter", "C")]
+    [InlineData("A.exit>-A", "B", "A.exit A.term B.enter", "B")]
+    public void A_switch_asked_for_in_an_exit_step_runs_once_the_switch_in_progress_has_entered(string hooks, string call, string calls, string? current)
+    {
+        var machine = new StateMachine();
+        var states = new[] { "A", "B", "C", "D" }.ToDictionary(n => n, State);
+        foreach (var state in states.Values)
+            machine.Add(state);
+        machine.Switch("A");
+        journal.Clear();
+        foreach (var hook in hooks.Split(' '))
+        {
+            var (step, what) = (hook[..hook.IndexOf('>', StringComparison.Ordinal)], hook[(hook.IndexOf('>', StringComparison.Ordinal) + 1)..]);
+            System.Action act = what switch
+            {
+                "null" => machine.Switch2Null,
+                "next" => () => machine.Switch2Next(),
+                _ when what.StartsWith('-') => () => machine.Remove(what[1..]),
+                _ => () => machine.Switch(what),
+            };
+            var state = states[step[..1]];
+            if (step.EndsWith(".exit", StringComparison.Ordinal))
+                state.Exiting = OnlyOnce(act);
+            else
+                state.Entering = OnlyOnce(act);
+        }
+
+        if (call == "null")
+            machine.Switch2Null();
+        else if (call.StartsWith('-'))
+            machine.Remove(call[1..]);
+        else
+            machine.Switch(call);
+
+        Assert.Equal(calls, string.Join(' ', journal));
+        Assert.Equal(current, machine.CurrentState?.Name);
+    }
+
+    [Fact]
+    public void A_switch_asked_for_in_an_exit_step_reports_a_missing_state_at_once()
+    {
+        var machine = new StateMachine();
+        var a = State("A");
+        machine.Add(a);
+        machine.Add(State("B"));
+        machine.Switch("A");
+        var codes = new List<int>();
+        a.Exiting = () => codes.AddRange([machine.Switch("X"), machine.Switch("B")]);
+
+        machine.Switch2Null();
+
+        Assert.Equal([-1, 0], codes);
+        Assert.Equal("B", machine.CurrentState!.Name);
+    }
+
+    // The guard is the test's: without deferral this exit step would switch again each time it ran.
+    private static System.Action OnlyOnce(System.Action act)
+    {
+        var done = false;
+        return () =>
+        {
+            if (done)
+                return;
+            done = true;
+            act();
+        };
+    }
+
     [Fact]
     public void A_state_outside_a_machine_cannot_register_a_condition() =>
         Assert.Throws<InvalidOperationException>(() => new State { Name = "A" }.SwitchWhen(() => true, "B"));

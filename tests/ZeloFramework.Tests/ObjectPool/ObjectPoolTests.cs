@@ -129,6 +129,58 @@ public sealed class ObjectPoolTests
         Assert.Equal(["[Sealed]类型不具有无参构造函数", "[Sealed]类型不具有无参构造函数"], engine.MessagesOf(LogKind.Error));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_idle_component_destroyed_in_the_pool_is_dropped_and_never_handed_out(bool frameEnded)
+    {
+        using var engine = new TestEngine();
+        var pools = engine.Create<ObjectPoolComponent>("Pools");
+        var kept = pools.Allocate<Shell>();
+        var unloaded = pools.Allocate<Shell>();
+        pools.Recycle(kept);
+        pools.Recycle(unloaded);
+
+        // As a scene unload does to whatever it holds.
+        EngineObject.Destroy(unloaded.SceneObject);
+        if (frameEnded)
+            engine.Step();
+
+        Assert.Equal(1, pools.GetCurrentCacheCount<Shell>());
+        Assert.Same(kept, pools.Allocate<Shell>());
+        var fresh = pools.Allocate<Shell>();
+        Assert.NotSame(unloaded, fresh);
+        Assert.True(fresh.SceneObject.IsAlive);
+        Assert.False(fresh.IsRecycled);
+    }
+
+    [Fact]
+    public void Recycling_a_destroyed_component_is_refused()
+    {
+        using var engine = new TestEngine();
+        var pools = engine.Create<ObjectPoolComponent>("Pools");
+        var shell = pools.Allocate<Shell>();
+        EngineObject.Destroy(shell.SceneObject);
+        engine.Step();
+
+        Assert.False(pools.Recycle(shell));
+        Assert.False(shell.IsRecycled);
+        Assert.Equal(0, pools.GetCurrentCacheCount<Shell>());
+    }
+
+    [Fact]
+    public void A_factory_that_returns_nothing_is_a_clear_error()
+    {
+        using var engine = new TestEngine();
+        var pools = engine.Create<ObjectPoolComponent>("Pools");
+        pools.CreateBy<Bullet>(() => null!);
+
+        var error = Assert.Throws<InvalidOperationException>(() => pools.Allocate<Bullet>());
+
+        Assert.Contains("Bullet", error.Message, StringComparison.Ordinal);
+        Assert.Contains("factory", error.Message, StringComparison.Ordinal);
+    }
+
     private static void RecycleNumbered(ObjectPoolComponent pools, int count)
     {
         for (var id = 1; id <= count; id++)

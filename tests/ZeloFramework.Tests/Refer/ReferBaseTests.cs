@@ -65,18 +65,25 @@ public sealed class ReferBaseTests
     }
 
     [Fact]
-    public void A_collected_user_lapses_at_the_next_update()
+    public void A_user_nobody_destroyed_is_held_until_released_whatever_the_collector_does()
     {
-        var refer = new TestRefer();
+        using var engine = new TestEngine();
+        var registry = engine.Create<ReferComponent>("Refer");
+        var refer = registry.GetOrCreate<TestRefer>("asset");
+        refer.Apply(42);
         ApplyThrowawayUser(refer);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        refer.OnUpdate();
+        engine.RunFrames(2);
 
-        Assert.Equal(0, refer.Count);
-        Assert.Equal(0, refer.Applicants);
-        Assert.Equal("NotZero Zero", string.Join(' ', refer.Calls));
+        Assert.Equal(2, refer.Count);
+        Assert.Equal(2, refer.Applicants);
+        Assert.Equal("Initialization NotZero", string.Join(' ', refer.Calls));
+
+        refer.Release(42);
+        Assert.Equal(1, refer.Count);
+        Assert.Equal(1, refer.Applicants);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

@@ -107,6 +107,32 @@ public sealed class UnloadTests
     }
 
     [Fact]
+    public void A_copy_its_caller_dropped_still_counts_so_the_bundle_stays_open_for_other_holders()
+    {
+        using var bed = new ResourceBed();
+        var held = Load<TextAsset>(bed, ResourceBed.Note);
+        var delivered = InstantiateAndDrop(bed, ResourceBed.Note);
+        bed.Engine.RunUntil(() => delivered[0]);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        bed.Engine.RunFrames(3);
+
+        Assert.Equal(1, Main.Refer!.Get<ResourceReference>(ResourceBed.Note)!.Count);
+        Assert.True(bed.Resource.IsBundleOpen("text"));
+        Assert.True(held.IsAlive);
+    }
+
+    // The copy is dropped as soon as it is delivered: nothing but the reference keeps it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static bool[] InstantiateAndDrop(ResourceBed bed, string path)
+    {
+        var delivered = new bool[1];
+        bed.Resource.InstantiateAsync<TextAsset>(path, (ok, _) => delivered[0] = ok);
+        return delivered;
+    }
+
+    [Fact]
     public void A_copy_that_cannot_be_made_reports_false()
     {
         using var bed = new ResourceBed();

@@ -39,7 +39,14 @@ public class TestView : UIView
         base.OnClose(instant);
     }
 
-    public override void OnUnload() => Calls.Add("unload");
+    /// <summary>Runs inside the unload step, after it is recorded.</summary>
+    public System.Action? Unloading { get; set; }
+
+    public override void OnUnload()
+    {
+        Calls.Add("unload");
+        Unloading?.Invoke();
+    }
 }
 
 /// <summary>A second view kind, for type checks.</summary>

@@ -183,6 +183,27 @@ public sealed class UIComponentTests : IDisposable
             Assert.All(views, v => Assert.False(v.IsOpened));
     }
 
+    [Theory]
+    [InlineData("A", "B")]
+    [InlineData("B", "A")]
+    public void Closing_all_skips_a_view_that_another_view_unloaded_during_the_walk(string unloader, string unloaded)
+    {
+        ui.SaveViewTemplate<TestView>("View");
+        var views = new[] { ui.Manager.LoadView<TestView>("A", "View")!, ui.Manager.LoadView<TestView>("B", "View")! }.ToDictionary(v => v.Name);
+        var unloadedByOther = false;
+        views[unloader].Unloading = () => unloadedByOther = ui.Manager.UnloadView(unloaded);
+
+        ui.Manager.CloseAllView(unload: true);
+        ui.RunFrames(2);
+
+        // The walk goes A then B: A's unload step finds B still registered, B's finds A gone already.
+        Assert.Equal(unloader == "A", unloadedByOther);
+        Assert.Equal(["init", "close instant", "unload"], views[unloader].Calls);
+        Assert.Equal(unloader == "A" ? ["init", "unload"] : ["init", "close instant", "unload"], views[unloaded].Calls);
+        Assert.All(views.Values, v => Assert.False(v.IsAlive));
+        Assert.False(ui.Manager.HasView("A") || ui.Manager.HasView("B"));
+    }
+
     [Fact]
     public void An_asynchronous_open_calls_back_with_the_view_before_opening_it()
     {

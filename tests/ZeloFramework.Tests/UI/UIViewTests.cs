@@ -177,4 +177,46 @@ public sealed class UIViewTests : IDisposable
 
         Assert.False(view.Group.Interactable);
     }
+
+    [Theory]
+    [InlineData("close it while hidden")]
+    [InlineData("hide its layer during the open")]
+    [InlineData("disable it, then hide its layer during the open")]
+    [InlineData("hide it during the close")]
+    public void A_view_whose_animation_can_no_longer_run_is_not_animating(string how)
+    {
+        var view = NewView();
+        Fade(view.openAnim, 0f, 1f, 1f);
+        Fade(view.closeAnim, 1f, 0f, 1f);
+        var layer = view.Transform.Parent!.SceneObject;
+        switch (how)
+        {
+            case "close it while hidden":
+                view.SceneObject.SetActive(false);
+                view.OnClose(false);
+                break;
+            case "hide its layer during the open":
+                view.OnOpen(false, null);
+                ui.RunFrames(1);
+                layer.SetActive(false);
+                break;
+            case "disable it, then hide its layer during the open":
+                view.OnOpen(false, null);
+                ui.RunFrames(1);
+                view.Enabled = false;
+                layer.SetActive(false);
+                break;
+            default:
+                view.OnOpen(true, null);
+                ui.RunFrames(3);
+                view.OnClose(false);
+                ui.RunFrames(1);
+                view.SceneObject.SetActive(false);
+                break;
+        }
+
+        Assert.False(view.IsAnimating);
+        ui.RunFrames(8);
+        Assert.False(view.IsAnimating);
+    }
 }

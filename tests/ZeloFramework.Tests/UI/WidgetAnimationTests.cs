@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pellix.Platform;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.UI;
 using Zelo.Framework.UI;
@@ -126,5 +127,109 @@ public sealed class WidgetAnimationTests : IDisposable
 
         Assert.Equal(Vector3.Zero, rect.AnchoredPosition3D);
         Assert.False(widget.IsPlaying);
+    }
+
+    /// <summary>One widget of either kind, playing a one-second scale.</summary>
+    private sealed record AnyWidget(Behaviour Component, Func<bool> IsPlaying, Action<System.Action> Play);
+
+    private AnyWidget Scaling(bool graphic)
+    {
+        var obj = new SceneObject("Widget", ui.Manager.Transform.GetChild(1));
+        if (graphic)
+        {
+            obj.AddComponent<Image>();
+            var g = obj.AddComponent<GraphicTweenAnimation>();
+            (g.autoPlay, g.scale.toggle, g.scale.duration) = (false, true, 1f);
+            return new AnyWidget(g, () => g.IsPlaying, callback => g.Play(callback: callback));
+        }
+        var r = obj.AddComponent<RectTransformTweenAnimation>();
+        (r.autoPlay, r.scale.toggle, r.scale.duration) = (false, true, 1f);
+        return new AnyWidget(r, () => r.IsPlaying, callback => r.Play(callback: callback));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_disabled_widget_plays_on_to_its_callback_as_its_routine_does(bool graphic)
+    {
+        var widget = Scaling(graphic);
+        widget.Play(ui.Bed.Note("old"));
+        ui.RunFrames(1);
+
+        widget.Component.Enabled = false;
+        Assert.True(widget.IsPlaying());
+        ui.RunFrames(8);
+
+        Assert.Equal(["old@7"], ui.Journal);
+        Assert.False(widget.IsPlaying());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_disabling_and_enabling_a_play_still_replaces_the_running_one(bool graphic)
+    {
+        var widget = Scaling(graphic);
+        widget.Play(ui.Bed.Note("old"));
+        ui.RunFrames(1);
+        widget.Component.Enabled = false;
+        widget.Component.Enabled = true;
+
+        widget.Play(ui.Bed.Note("new"));
+        ui.RunFrames(8);
+
+        Assert.Equal(["new@8"], ui.Journal);
+        Assert.False(widget.IsPlaying());
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void Deactivating_a_widget_ends_its_play_even_when_it_was_disabled_first(bool graphic, bool disabledFirst)
+    {
+        var widget = Scaling(graphic);
+        widget.Play(ui.Bed.Note("old"));
+        ui.RunFrames(1);
+
+        if (disabledFirst)
+            widget.Component.Enabled = false;
+        widget.Component.SceneObject.SetActive(false);
+        Assert.False(widget.IsPlaying());
+        widget.Component.SceneObject.SetActive(true);
+        widget.Component.Enabled = true;
+        ui.RunFrames(8);
+
+        Assert.Empty(ui.Journal);
+        Assert.False(widget.IsPlaying());
+    }
+
+    [Fact]
+    public void A_graphic_widget_needs_a_graphic_on_its_object()
+    {
+        var obj = new SceneObject("Bare", ui.Manager.Transform.GetChild(1));
+
+        var refused = Assert.Throws<InvalidOperationException>(obj.AddComponent<GraphicTweenAnimation>);
+
+        Assert.Contains("Graphic", refused.Message, StringComparison.Ordinal);
+        Assert.Contains("\"Bare\"", refused.Message, StringComparison.Ordinal);
+        Assert.Null(obj.GetComponent<GraphicTweenAnimation>());
+    }
+
+    [Fact]
+    public void A_graphic_widget_whose_graphic_is_gone_plays_its_other_parts_and_ends_cleanly()
+    {
+        var widget = Widget(autoPlay: false);
+        EngineObject.Destroy(widget.GetComponent<Image>());
+        ui.RunFrames(1);
+
+        widget.Play(instant: true, ui.Bed.Note("done"));
+        ui.RunFrames(4);
+
+        Assert.Equal(["done@4"], ui.Journal);
+        Assert.False(widget.IsPlaying);
+        Assert.Equal(Vector3.One, widget.Transform.LocalScale);
+        Assert.Contains(ui.Bed.Engine.MessagesOf(LogKind.Error), m => m.Contains("no graphic to fade", StringComparison.Ordinal));
     }
 }

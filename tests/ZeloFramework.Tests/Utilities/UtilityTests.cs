@@ -84,6 +84,30 @@ public sealed class UtilityTests
         Assert.Equal(DayOfWeek.Sunday, StringUtility.ToEnum<DayOfWeek>("5", true));
     }
 
+    [Theory]
+    [InlineData("Monday", false, DayOfWeek.Monday)]
+    [InlineData("MONDAY", true, DayOfWeek.Monday)]
+    [InlineData("Monday,Tuesday", false, DayOfWeek.Sunday)]
+    [InlineData("Monday, Tuesday", true, DayOfWeek.Sunday)]
+    [InlineData("Saturday,Saturday", false, DayOfWeek.Sunday)]
+    [InlineData(" Friday", false, DayOfWeek.Sunday)]
+    [InlineData("Friday ", false, DayOfWeek.Sunday)]
+    [InlineData("5", false, DayOfWeek.Sunday)]
+    [InlineData("-1", false, DayOfWeek.Sunday)]
+    [InlineData("", false, DayOfWeek.Sunday)]
+    public void ToEnum_converts_a_member_name_only(string text, bool ignoreCase, DayOfWeek expected) =>
+        Assert.Equal(expected, StringUtility.ToEnum<DayOfWeek>(text, ignoreCase));
+
+    [Fact]
+    public void ToEnum_refuses_a_number_too_large_for_int_in_a_wide_enumeration() =>
+        Assert.Equal(WideEnum.None, StringUtility.ToEnum<WideEnum>("5000000000", false));
+
+    private enum WideEnum : long
+    {
+        None = 0,
+        Big = 5_000_000_000,
+    }
+
     [Fact]
     public void GenerateBeizer_leaves_out_the_start_and_ends_at_the_end()
     {

@@ -32,7 +32,7 @@ public class Choice : Behaviour
         SceneObject.SetActive(true);
         BtnClick?.OnClick.AddListener(() =>
         {
-            controller?.LoadNextChat(nextId);
+            controller?.LoadNextChat(nextId, this);
             AudioManager.instance?.Play("Click");
         });
     }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Pellix.Platform;
 using Pellix.Platform.Storage;
 using Pellix.UI;
@@ -59,14 +58,17 @@ public static class PlayerSettingsStore
         var settings = Current;
         if (screen.typewriterPlayer is { } typewriter)
             typewriter.CharactersPerSecond = PlayerSettings.CharactersPerSecond(settings.TextSpeed);
+        var size = PlayerSettings.FontSize(settings.TextSize);
         if (screen.Content is { } label)
-        {
-            var size = PlayerSettings.FontSize(settings.TextSize);
             label.FontSize = size;
-            // A talk longer than the area shrinks rather than spill out of it.
-            label.ResizeTextMaxSize = size;
-            label.ResizeTextMinSize = Math.Min(size, 28);
-            label.ResizeTextForBestFit = true;
+        // The conversation sets every bubble at this size; a talk taller than its view shrinks there.
+        if (screen.Conversation is { } conversation)
+            conversation.FontSize = size;
+        else if (screen.Content is { } single)
+        {
+            single.ResizeTextMaxSize = size;
+            single.ResizeTextMinSize = Math.Min(size, 28);
+            single.ResizeTextForBestFit = true;
         }
     }
 
@@ -92,23 +94,9 @@ public static class PlayerSettingsStore
 
     private static PlayerSettings Read()
     {
-        if (!SaveStore.HasKey(Key))
+        // The store reports a damaged value and moves it aside itself.
+        if (!SaveStore.TryLoad<PlayerSettings>(Key, out var saved))
             return PlayerSettings.Default;
-        PlayerSettings? saved;
-        try
-        {
-            saved = SaveStore.Load<PlayerSettings>(Key);
-        }
-        catch (Exception ex) when (ex is InvalidCastException or JsonException or NotSupportedException)
-        {
-            DebugLog.Warning($"The saved settings cannot be read ({ex.Message}); the default settings apply.");
-            return PlayerSettings.Default;
-        }
-        if (saved is null)
-        {
-            DebugLog.Warning("The saved settings are empty; the default settings apply.");
-            return PlayerSettings.Default;
-        }
         var problems = new List<string>();
         var settings = saved.Checked(problems);
         if (problems.Count > 0)

@@ -23,6 +23,8 @@ public class CtrlGame
 
     public bool isTyping;
 
+    private readonly List<int> picks = [];
+
     public CtrlGame(UIGame view)
     {
         this.view = view;
@@ -57,9 +59,55 @@ public class CtrlGame
         initChatId = talkId;
         view.BtnTouchRange?.SceneObject.SetActive(true);
         allChatsId.Clear();
+        picks.Clear();
+        view.Conversation?.Clear();
         AudioManager.instance?.Play("BGMusic");
         CreateChat(talkId);
         LoadFullScreenAd();
+    }
+
+    /// <summary>
+    /// Goes back to a run as <paramref name="record"/> left it: its conversation shown again with the
+    /// options picked, the last talk complete and, where it has options, its options open. Starts like
+    /// any run (music, advert preload). False, changing nothing, when the record starts nowhere or its
+    /// last talk is not in the story.
+    /// </summary>
+    public bool RestoreRun(RunRecord record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var data = GameManager.Instance?.Data;
+        if (record.StartId.Length == 0 || record.TalkIds.Count == 0 || data?.GetTalkData(record.TalkIds[^1]) is not { } last)
+            return false;
+        HideOptions();
+        initChatId = record.StartId;
+        view.BtnTouchRange?.SceneObject.SetActive(true);
+        allChatsId.Clear();
+        picks.Clear();
+        for (var i = 0; i < record.TalkIds.Count; i++)
+        {
+            allChatsId.Add(record.TalkIds[i]);
+            // The last talk's options open again, so nothing counts as picked there yet.
+            picks.Add(i < record.TalkIds.Count - 1 ? record.PickAt(i) : RunRecord.NoPick);
+        }
+        AudioManager.instance?.Play("BGMusic");
+        curTalkData = last;
+        curChoiceData = null;
+        view.Conversation?.Rebuild(Transcript.Build(CurrentRecord(), data, view.Choices.Length));
+        // Shown whole at the typewriter's next step, which then reports it shown as after any talk.
+        view.typewriterPlayer?.ShowText(Transcript.Shown(last.Content));
+        view.typewriterPlayer?.SkipTypewriter();
+        isTyping = true;
+        LoadFullScreenAd();
+        return true;
+    }
+
+    /// <summary>The run so far: where it started, the talks shown and the option picked at each.</summary>
+    public RunRecord CurrentRecord()
+    {
+        var picked = new int[allChatsId.Count];
+        for (var i = 0; i < picked.Length; i++)
+            picked[i] = i < picks.Count ? picks[i] : RunRecord.NoPick;
+        return new RunRecord(initChatId, [.. allChatsId], picked);
     }
 
     /// <summary>Shows one talk; an id without a record leaves the screen as it is.</summary>
@@ -68,25 +116,26 @@ public class CtrlGame
         curTalkData = GameManager.Instance?.Data?.GetTalkData(talkId);
         if (curTalkData is null)
             return;
-        var text = curTalkData.Content.Replace("\\n", "\n", StringComparison.Ordinal);
+        var text = Transcript.Shown(curTalkData.Content);
         view.typewriterPlayer?.ShowText(text);
         allChatsId.Add(talkId);
+        picks.Add(RunRecord.NoPick);
         isTyping = true;
+        view.Conversation?.AddTalk(text);
         TalkStarted?.Invoke(talkId, text);
+        GameManager.Instance?.Progress?.TalkShown(CurrentRecord());
     }
 
     /// <summary>Leaves the options, if shown, and shows the talk <paramref name="nextId"/>.</summary>
-    public void LoadNextChat(string nextId)
+    public void LoadNextChat(string nextId) => LoadNextChat(nextId, null);
+
+    /// <summary>Leaves the options, if shown, noting <paramref name="picked"/> (or the first option leading to <paramref name="nextId"/>) as the player's answer.</summary>
+    internal void LoadNextChat(string nextId, Choice? picked)
     {
-        var panel = view.ChoicePanel;
-        if (panel is not null && panel.ActiveInHierarchy)
+        if (view.ChoicePanel is { ActiveInHierarchy: true })
         {
-            if (panel.GetComponent<CanvasGroup>() is { } group)
-            {
-                group.KillTweens(complete: false);
-                group.Alpha = 1f;
-            }
-            panel.SetActive(false);
+            NotePick(nextId, picked);
+            HideOptions();
         }
         view.BtnTouchRange?.SceneObject.SetActive(true);
         CreateChat(nextId);
@@ -145,7 +194,7 @@ public class CtrlGame
             // A set with fewer targets than labels would leave an option leading nowhere: hide it.
             if (i < labels.Count && i < targets.Count)
             {
-                var label = labels[i].Replace("\\n", "\n", StringComparison.Ordinal);
+                var label = Transcript.Shown(labels[i]);
                 slot.Set(targets[i], label);
                 shown.Add(label);
             }
@@ -159,6 +208,36 @@ public class CtrlGame
         view.BtnTouchRange?.SceneObject.SetActive(false);
         view.ChoicePanel?.SetActive(true);
         OptionsShown?.Invoke(shown);
+    }
+
+    /// <summary>Records the option picked at the current talk and puts it in the conversation, on the player's side.</summary>
+    private void NotePick(string nextId, Choice? picked)
+    {
+        var slot = picked is null ? -1 : Array.IndexOf(view.Choices, picked);
+        for (var i = 0; slot < 0 && i < view.Choices.Length; i++)
+        {
+            if (view.Choices[i].SceneObject.ActiveSelf && view.Choices[i].nextId == nextId)
+                slot = i;
+        }
+        if (slot < 0 || picks.Count == 0 || curChoiceData is null || slot >= curChoiceData.Contents.Count)
+            return;
+        picks[^1] = slot;
+        view.Conversation?.AddPick(Transcript.Shown(curChoiceData.Contents[slot]));
+        GameManager.Instance?.Progress?.OptionPicked(CurrentRecord());
+    }
+
+    /// <summary>Hides the option panel at once, its fade stopped where it was and its alpha back to 1.</summary>
+    private void HideOptions()
+    {
+        var panel = view.ChoicePanel;
+        if (panel is null || !panel.ActiveInHierarchy)
+            return;
+        if (panel.GetComponent<CanvasGroup>() is { } group)
+        {
+            group.KillTweens(complete: false);
+            group.Alpha = 1f;
+        }
+        panel.SetActive(false);
     }
 
     public static string ParseChoiceId(string choiceId) => choiceId.Replace("+", "", StringComparison.Ordinal);

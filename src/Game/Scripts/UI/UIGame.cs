@@ -31,13 +31,20 @@ public class UIGame : UIView
 
     public Button? BtnSettings;
 
+    /// <summary>The conversation: every talk of the run and every option picked, as bubbles; the newest one's label is <see cref="Content"/>.</summary>
+    public ConversationView? Conversation;
+
     [NotSerialized]
     public CtrlGame? controller;
 
+    /// <summary>Opens the screen on a talk id (a new run from it) or on a <see cref="RunRecord"/> (that run again, as it was left).</summary>
     public override void OnOpen(bool instant, object? data)
     {
         base.OnOpen(instant, data);
-        controller?.InitGame(data as string ?? "");
+        if (data is RunRecord record)
+            controller?.RestoreRun(record);
+        else
+            controller?.InitGame(data as string ?? "");
     }
 
     public void InitGame(string talkId) => controller?.InitGame(talkId);

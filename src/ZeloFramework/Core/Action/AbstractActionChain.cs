@@ -18,6 +18,8 @@ public abstract class AbstractActionChain : AbstractAction, IActionChain
     // What SetLoops asked for, so that a parent's reset gives a nested chain all its passes again.
     private int loopsSet = 1;
 
+    private FrameRoutine? routine;
+
     /// <summary>A chain run by the framework's action runner.</summary>
     protected AbstractActionChain()
         : this(Main.Actions)
@@ -28,6 +30,12 @@ public abstract class AbstractActionChain : AbstractAction, IActionChain
     protected AbstractActionChain(Behaviour? executer) => this.executer = executer;
 
     public bool IsPaused { get; private set; }
+
+    /// <summary>
+    /// Whether the routine of a begun chain still steps it: false once it completed or was stopped, when
+    /// its executer was deactivated or destroyed, and when it was begun on an inactive executer.
+    /// </summary>
+    internal bool IsRunning => routine is { IsRunning: true };
 
     /// <summary>An outside reset (by a parent chain) also restores the pass count set by <see cref="SetLoops"/>.</summary>
     public override void Reset()
@@ -47,7 +55,7 @@ public abstract class AbstractActionChain : AbstractAction, IActionChain
     public virtual IActionChain Begin()
     {
         var runner = ActionsComponent.Published;
-        runner.Execute(this, executer ?? runner);
+        routine = runner.Start(this, executer ?? runner);
         return this;
     }
 

@@ -31,13 +31,16 @@ public class ActionsComponent : Behaviour
     /// routine of <paramref name="executer"/>. Nothing runs on an executer that is not active: a view
     /// closed while hidden simply plays nothing.
     /// </summary>
-    public void Execute(IAction action, Behaviour executer)
+    public void Execute(IAction action, Behaviour executer) => Start(action, executer);
+
+    /// <summary>As <see cref="Execute"/>, giving back the routine, or none when the executer is not active.</summary>
+    internal FrameRoutine? Start(IAction action, Behaviour executer)
     {
         ArgumentNullException.ThrowIfNull(action);
         ArgumentNullException.ThrowIfNull(executer);
         if (!executer.IsAlive || !executer.SceneObject.ActiveInHierarchy)
-            return;
-        executer.StartRoutine(Run(action));
+            return null;
+        return executer.StartRoutine(Run(action));
     }
 
     private static IEnumerator Run(IAction action)

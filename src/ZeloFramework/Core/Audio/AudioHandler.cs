@@ -19,6 +19,7 @@ public class AudioHandler : Behaviour
     private static readonly List<AudioHandler> pool = [];
 
     private AudioSource? source;
+    private SFXController? controller;
     private bool isPaused;
     private Transform? followTarget;
     private bool autoRecycle = true;
@@ -84,6 +85,9 @@ public class AudioHandler : Behaviour
         ArgumentNullException.ThrowIfNull(handler);
         if (handler.IsRecycled || !handler.IsAlive)
             return;
+        // Forgotten at once: the next controller handed this handler must be the only one to reach it.
+        handler.controller?.Forget(handler);
+        handler.controller = null;
         handler.OnRecycle();
         handler.IsRecycled = true;
         pool.Add(handler);
@@ -96,6 +100,9 @@ public class AudioHandler : Behaviour
             Destroy(handler.SceneObject);
         pool.Clear();
     }
+
+    /// <summary>Records the controller that started the handler, which forgets it when it is recycled.</summary>
+    internal void StartedBy(SFXController owner) => controller = owner;
 
     public AudioHandler SetSource(AudioSource source)
     {

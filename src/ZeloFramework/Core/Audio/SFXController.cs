@@ -6,8 +6,8 @@ namespace Zelo.Framework.Audio;
 
 /// <summary>
 /// Plays sound effects on handlers taken from the shared pool and parented under this controller.
-/// Mute, pause and volume apply to every handler it started; recycled handlers leave its list at
-/// its next per-frame step.
+/// Mute, pause and volume apply to every handler it started; a handler leaves its list the moment
+/// it is recycled (another controller may be handed it next), a destroyed one at its next per-frame step.
 /// </summary>
 [OnePerObject]
 public class SFXController : Behaviour, ISFXController
@@ -15,7 +15,7 @@ public class SFXController : Behaviour, ISFXController
     // Smallest positive float, as the lower bound of the volume tolerance.
     private const float SmallestPositive = float.Epsilon;
 
-    private static readonly Predicate<AudioHandler> gone = static handler => handler.IsRecycled || !handler.IsAlive;
+    private static readonly Predicate<AudioHandler> gone = static handler => !handler.IsAlive;
 
     private readonly List<AudioHandler> handlers = [];
     private bool isMuted;
@@ -66,8 +66,15 @@ public class SFXController : Behaviour, ISFXController
 
     public void Stop()
     {
-        for (var i = 0; i < handlers.Count; i++)
-            handlers[i].Stop();
+        // A handler that recycles as it stops leaves the list; the next one moves into its place.
+        var i = 0;
+        while (i < handlers.Count)
+        {
+            var handler = handlers[i];
+            handler.Stop();
+            if (i < handlers.Count && ReferenceEquals(handlers[i], handler))
+                i++;
+        }
     }
 
     public AudioHandler Play(AudioClip? clip, AudioMixerGroup? output = null, float pitch = 1f, bool autoRecycle = true) =>
@@ -98,10 +105,13 @@ public class SFXController : Behaviour, ISFXController
     private AudioHandler Begin(AudioClip? clip, float pitch) =>
         GetHandler().SetMute(isMuted).SetPause(isPaused).SetClip(clip).SetVolume(volume).SetPitch(pitch);
 
+    internal void Forget(AudioHandler handler) => handlers.Remove(handler);
+
     private AudioHandler GetHandler()
     {
         var handler = AudioHandler.Allocate();
         handler.Transform.SetParent(Transform);
+        handler.StartedBy(this);
         handlers.Add(handler);
         return handler;
     }

@@ -19,6 +19,12 @@ public sealed class FSMComponent : Behaviour, IFSMComponent
             return null;
         var machine = new T { Name = name };
         machine.OnInitialization();
+        // Its initialisation may have created a machine of the same name; that one keeps it.
+        if (Find(name) is not null)
+        {
+            machine.OnTermination();
+            return null;
+        }
         machines.Add(machine);
         return machine;
     }

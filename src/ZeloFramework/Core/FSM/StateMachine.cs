@@ -4,10 +4,18 @@ namespace Zelo.Framework.FSM;
 /// A state machine. Look-ups by name take the first state of that name in insertion order; the
 /// forms generic on a state class use its simple type name. Failures are result codes, never messages.
 /// </summary>
+/// <remarks>
+/// A switch asked for from inside an exit step waits until the switch in progress has entered its
+/// state, as one asked for from an enter step does by itself; so every state entered is exited once.
+/// </remarks>
 public class StateMachine : IStateMachine
 {
     private readonly List<IState> states = [];
     private readonly List<StateSwitchCondition> conditions = [];
+    private readonly Queue<Action> deferredSwitches = new();
+
+    // The state whose exit step runs, if any.
+    private IState? exiting;
 
     public string? Name { get; set; }
 
@@ -73,6 +81,9 @@ public class StateMachine : IStateMachine
         var target = Find(stateName);
         if (target is null)
             return -1;
+        // Which state will be current is not known yet; the self-switch rule applies when it runs.
+        if (Defer(() => Switch(stateName, data)))
+            return 0;
         if (ReferenceEquals(target, CurrentState) && !target.CanSwitch2Self)
             return -2;
         Enter(target, data);
@@ -87,6 +98,8 @@ public class StateMachine : IStateMachine
     {
         if (states.Count == 0)
             return false;
+        if (Defer(() => Switch2Next()))
+            return true;
         var i = CurrentState is null ? -1 : IndexOf(CurrentState);
         Enter(states[i + 1 < states.Count ? i + 1 : 0], null);
         return true;
@@ -96,6 +109,8 @@ public class StateMachine : IStateMachine
     {
         if (states.Count == 0)
             return false;
+        if (Defer(() => Switch2Last()))
+            return true;
         var i = CurrentState is null ? states.Count : IndexOf(CurrentState);
         Enter(states[i - 1 >= 0 ? i - 1 : states.Count - 1], null);
         return true;
@@ -103,10 +118,11 @@ public class StateMachine : IStateMachine
 
     public void Switch2Null()
     {
-        if (CurrentState is null)
+        if (CurrentState is null || Defer(Switch2Null))
             return;
-        CurrentState.OnExit();
+        Exit(CurrentState);
         CurrentState = null;
+        RunDeferred();
     }
 
     public IStateMachine SwitchWhen(Func<bool> predicate, string targetStateName) =>
@@ -168,21 +184,57 @@ public class StateMachine : IStateMachine
             return false;
         if (ReferenceEquals(state, CurrentState))
         {
-            state.OnExit();
+            Exit(state);
             CurrentState = null;
         }
         state.OnTermination();
         var index = IndexOf(state);
         if (index >= 0)
             states.RemoveAt(index);
+        RunDeferred();
         return true;
     }
 
     private void Enter(IState target, object? data)
     {
-        CurrentState?.OnExit();
+        if (CurrentState is { } current)
+            Exit(current);
         CurrentState = target;
         target.OnEnter(data);
+        RunDeferred();
+    }
+
+    /// <summary>Runs a state's exit step; a state already in its exit step (removed from there) is not exited again.</summary>
+    private void Exit(IState state)
+    {
+        if (ReferenceEquals(exiting, state))
+            return;
+        var outer = exiting;
+        exiting = state;
+        try
+        {
+            state.OnExit();
+        }
+        finally
+        {
+            exiting = outer;
+        }
+    }
+
+    /// <summary>Inside an exit step, keeps <paramref name="request"/> for when the switch in progress is done.</summary>
+    private bool Defer(Action request)
+    {
+        if (exiting is null)
+            return false;
+        deferredSwitches.Enqueue(request);
+        return true;
+    }
+
+    private void RunDeferred()
+    {
+        // Requests made by the exits these switches run queue up behind them.
+        while (exiting is null && deferredSwitches.Count > 0)
+            deferredSwitches.Dequeue()();
     }
 
     private IState? Find(string? stateName)

@@ -4,12 +4,12 @@ namespace Zelo.Framework.Refer;
 
 /// <summary>
 /// Base of references. <see cref="Count"/> counts calls; the applicants list holds each distinct user
-/// once. Users are held weakly, and a destroyed engine object counts as gone, so a user that went
-/// away without releasing lapses at the next per-frame update instead of pinning the reference.
+/// once. Users are held until they release: only an engine object that was destroyed without
+/// releasing lapses, at the next per-frame update, so a count never drops on its own.
 /// </summary>
 public abstract class ReferBase : IRefer
 {
-    private readonly List<WeakReference<object>> applicants = [];
+    private readonly List<object> applicants = [];
 
     protected ReferBase()
     {
@@ -19,13 +19,13 @@ public abstract class ReferBase : IRefer
 
     public int Count { get; protected set; }
 
-    /// <summary>Entries in the applicants list, lapsed ones not yet removed included.</summary>
+    /// <summary>Entries in the applicants list, destroyed ones not yet removed included.</summary>
     protected int ApplicantCount => applicants.Count;
 
     public virtual void Apply(object? applicant)
     {
         if (applicant is not null && IndexOf(applicant) < 0)
-            applicants.Add(new WeakReference<object>(applicant));
+            applicants.Add(applicant);
         Count++;
         if (Count == 1)
             OnNotZero();
@@ -76,14 +76,13 @@ public abstract class ReferBase : IRefer
     /// <summary>The count has risen from 0 to 1.</summary>
     protected abstract void OnNotZero();
 
-    private static bool IsGone(WeakReference<object> entry) =>
-        !entry.TryGetTarget(out var target) || target is EngineObject { IsAlive: false };
+    private static bool IsGone(object applicant) => applicant is EngineObject { IsAlive: false };
 
     private int IndexOf(object applicant)
     {
         for (var i = 0; i < applicants.Count; i++)
         {
-            if (applicants[i].TryGetTarget(out var target) && Equals(target, applicant))
+            if (Equals(applicants[i], applicant))
                 return i;
         }
         return -1;

@@ -163,18 +163,25 @@ public class UIComponent : Behaviour, IUIComponent
 
     public void CloseAllView(bool unload)
     {
-        // A snapshot: a view's unload step may unload others.
-        foreach (var view in viewDic.Values.ToArray())
+        // A snapshot, as a view's close or unload step may unload others: a view no longer
+        // registered when its turn comes is skipped, and each one leaves the registry as it is
+        // unloaded, so a later view's unload step cannot unload it a second time.
+        foreach (var (name, view) in viewDic.ToArray())
         {
+            if (!IsRegistered(name, view))
+                continue;
             view.OnClose(true);
-            if (!unload)
+            if (!unload || !IsRegistered(name, view))
                 continue;
             view.OnUnload();
             DestroyView(view);
+            viewDic.Remove(name);
         }
         if (unload)
             viewDic.Clear();
     }
+
+    private bool IsRegistered(string name, IUIView view) => viewDic.TryGetValue(name, out var registered) && registered == view;
 
     private static void DestroyView(IUIView view)
     {

@@ -34,8 +34,11 @@ public class UIView : Behaviour, IUIView
     /// <summary>Raised when an open (true) or a close (false) of any view starts, for traces of headless runs.</summary>
     public static event Action<UIView, bool>? OpenCloseStarted;
 
-    /// <summary>True while the open or close animation runs.</summary>
-    public bool IsAnimating => animationChain is not null;
+    /// <summary>
+    /// True while the open or close animation runs: not once it was interrupted by hiding the view or
+    /// its layer, nor for a close of a hidden view, which plays nothing.
+    /// </summary>
+    public bool IsAnimating => animationChain is AbstractActionChain { IsRunning: true };
 
     /// <summary>The view's own active flag, whatever its parents.</summary>
     public virtual bool IsOpened => SceneObject.ActiveSelf;

@@ -18,9 +18,26 @@ public static partial class StringUtility
     }
 
     /// <summary>The enumeration member named <paramref name="str"/>, or T's zero value on any failure.</summary>
+    /// <remarks>Only a single member name converts: not a number, a comma list of flags, or a name with spaces around it.</remarks>
     public static T ToEnum<T>(string str, bool ignoreCase)
-        where T : struct, Enum =>
-        Enum.TryParse<T>(str, ignoreCase, out var value) && !int.TryParse(str, out _) ? value : default;
+        where T : struct, Enum
+    {
+        var name = MemberName<T>(str, StringComparison.Ordinal);
+        if (name is null && ignoreCase)
+            name = MemberName<T>(str, StringComparison.OrdinalIgnoreCase);
+        return name is null ? default : Enum.Parse<T>(name);
+    }
+
+    private static string? MemberName<T>(string str, StringComparison comparison)
+        where T : struct, Enum
+    {
+        foreach (var name in EnumNames<T>.All)
+        {
+            if (string.Equals(name, str, comparison))
+                return name;
+        }
+        return null;
+    }
 
     public static bool IsContainChinese(string str) => ChinesePattern().IsMatch(str);
 
@@ -34,21 +51,25 @@ public static partial class StringUtility
 
     public static bool IsMatchMobilePhoneNumber(string str) => MobilePhonePattern().IsMatch(str);
 
-    [GeneratedRegex("[\u4e00-\u9fa5]")]
+    // Linear in the text: no pattern here may backtrack, since they are fed outside text. The
+    // whole-text patterns end at \z, as $ would also match before a final line break.
+    private const RegexOptions Linear = RegexOptions.NonBacktracking;
+
+    [GeneratedRegex("[\u4e00-\u9fa5]", Linear)]
     private static partial Regex ChinesePattern();
 
-    [GeneratedRegex("^#?([a-f0-9]{6}|[a-f0-9]{3})$")]
+    [GeneratedRegex("^#?([a-f0-9]{6}|[a-f0-9]{3})\\z", Linear)]
     private static partial Regex HexadecimalPattern();
 
-    [GeneratedRegex(@"^(https?:\/\/)?([\da-z\.-]+)\.([a-z\.]{2,6})([\/\w \.-]*)*\/?$")]
+    [GeneratedRegex(@"^(https?:\/\/)?([\da-z\.-]+)\.([a-z\.]{2,6})([\/\w \.-]*)*\/?\z", Linear)]
     private static partial Regex UrlPattern();
 
-    [GeneratedRegex(@"^(?:(?:25[0-5]|2[0-4][0-9]|[01]?[0-9][0-9]?)\.){3}(?:25[0-5]|2[0-4][0-9]|[01]?[0-9][0-9]?)$")]
+    [GeneratedRegex(@"^(?:(?:25[0-5]|2[0-4][0-9]|[01]?[0-9][0-9]?)\.){3}(?:25[0-5]|2[0-4][0-9]|[01]?[0-9][0-9]?)\z", Linear)]
     private static partial Regex IpAddressPattern();
 
-    [GeneratedRegex(@"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)$")]
+    [GeneratedRegex(@"^([\w-\.]+)@((\[[0-9]{1,3}\.[0-9]{1,3}\.[0-9]{1,3}\.)|(([\w-]+\.)+))([a-zA-Z]{2,4}|[0-9]{1,3})(\]?)\z", Linear)]
     private static partial Regex EmailPattern();
 
-    [GeneratedRegex("^0{0,1}(13[4-9]|15[7-9]|15[0-2]|18[7-8])[0-9]{8}$")]
+    [GeneratedRegex("^0{0,1}(13[4-9]|15[7-9]|15[0-2]|18[7-8])[0-9]{8}\\z", Linear)]
     private static partial Regex MobilePhonePattern();
 }

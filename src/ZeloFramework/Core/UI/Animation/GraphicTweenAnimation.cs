@@ -7,9 +7,10 @@ namespace Zelo.Framework.UI;
 
 /// <summary>
 /// Animates its own drawn UI element (move, rotate, scale, fade of the graphic's alpha), by itself when
-/// first started if <see cref="autoPlay"/> is set. The graphic is looked up when the fade starts.
+/// first started if <see cref="autoPlay"/> is set. Its object must carry a graphic; one destroyed
+/// since is looked up when a play begins, and without it the play runs its other parts.
 /// </summary>
-[RequiresComponent(typeof(RectTransform))]
+[RequiresComponent(typeof(RectTransform), typeof(Graphic))]
 public class GraphicTweenAnimation : Behaviour
 {
     protected IActionChain? actionChain;
@@ -25,7 +26,8 @@ public class GraphicTweenAnimation : Behaviour
     /// <summary>The longest part, enabled or not.</summary>
     public float Duration => Math.Max(AnimationParts.Longest(move.Length, rotate.Length, scale.Length), fade.Length);
 
-    public bool IsPlaying => actionChain is not null;
+    /// <summary>A play runs: it ends with its callback, with <see cref="Stop"/>, or when the object is deactivated or destroyed.</summary>
+    public bool IsPlaying => WidgetPlay.IsRunning(actionChain);
 
     /// <summary>Share of <see cref="Duration"/> played since the last play began, in [0, 1]; 0 when idle.</summary>
     public float Progress => WidgetPlay.Progress(actionChain, beginTime, Duration);
@@ -36,8 +38,8 @@ public class GraphicTweenAnimation : Behaviour
         Stop();
         beginTime = Time.GameTime;
         var parts = AnimationParts.Build((RectTransform)Transform, move, rotate, scale, instant);
-        if (fade.toggle)
-            parts.Tween(() => fade.Play(FadeTarget(), instant));
+        if (fade.toggle && FadeTarget() is { } graphic)
+            parts.Tween(() => fade.Play(graphic, instant));
         actionChain = WidgetPlay.Begin(this, parts, callback, Forget);
     }
 
@@ -54,15 +56,17 @@ public class GraphicTweenAnimation : Behaviour
             Play();
     }
 
-    // Deactivation ends the chain's routine, so nothing plays any more.
-    protected override void OnDisable() => actionChain = null;
-
     private void Forget(IActionChain ended)
     {
         if (ReferenceEquals(actionChain, ended))
             actionChain = null;
     }
 
-    private Graphic FadeTarget() =>
-        GetComponent<Graphic>() ?? throw new InvalidOperationException($"{nameof(GraphicTweenAnimation)} on \"{Name}\" has no graphic to fade.");
+    private Graphic? FadeTarget()
+    {
+        var graphic = GetComponent<Graphic>();
+        if (graphic is null)
+            DebugLog.Error($"{nameof(GraphicTweenAnimation)} on \"{Name}\" has no graphic to fade; it plays without the fade.");
+        return graphic;
+    }
 }

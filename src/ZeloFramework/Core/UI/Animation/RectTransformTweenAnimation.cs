@@ -21,7 +21,8 @@ public class RectTransformTweenAnimation : Behaviour
     /// <summary>The longest part, enabled or not.</summary>
     public float Duration => AnimationParts.Longest(move.Length, rotate.Length, scale.Length);
 
-    public bool IsPlaying => actionChain is not null;
+    /// <summary>A play runs: it ends with its callback, with <see cref="Stop"/>, or when the object is deactivated or destroyed.</summary>
+    public bool IsPlaying => WidgetPlay.IsRunning(actionChain);
 
     /// <summary>Share of <see cref="Duration"/> played since the last play began, in [0, 1]; 0 when idle.</summary>
     public float Progress => WidgetPlay.Progress(actionChain, beginTime, Duration);
@@ -47,9 +48,6 @@ public class RectTransformTweenAnimation : Behaviour
         if (autoPlay)
             Play();
     }
-
-    // Deactivation ends the chain's routine, so nothing plays any more.
-    protected override void OnDisable() => actionChain = null;
 
     private void Forget(IActionChain ended)
     {

@@ -22,9 +22,15 @@ internal static class WidgetPlay
         return chain.Begin();
     }
 
+    /// <summary>
+    /// Whether the chain's routine still runs. Disabling the widget leaves it running, as it does every
+    /// routine; deactivating or destroying the object ends it without its callback.
+    /// </summary>
+    public static bool IsRunning(IActionChain? chain) => chain is AbstractActionChain { IsRunning: true };
+
     public static float Progress(IActionChain? chain, float beginTime, float duration)
     {
-        if (chain is null)
+        if (!IsRunning(chain))
             return 0f;
         // Nothing to wait for: the play is as good as over.
         if (duration <= 0f)

@@ -1,0 +1,26 @@
+using Pellix.Screens.Building;
+using static Pellix.Screens.Building.Ui;
+
+namespace Pellix.Screens.Templates;
+
+internal sealed class TutorialScreen : ScreenTemplate
+{
+    private const string Body = "轻触屏幕：正在出现的文字会立刻完整显示；再轻触一次，进入下一句。\n\n"
+        + "出现选项时，选一个回答。你的每个选择都会改变她今晚的命运。\n\n"
+        + "选错了，故事会在结局页面停下。点“重新开始”，从第一条短信重来。\n\n"
+        + "找到真正的结局，她才能平安等到天亮。\n\n"
+        + "键盘：空格或回车 = 轻触；数字 1–9 = 选项；H = 回顾；Esc = 返回。\n\n"
+        + "“设置”里可以调整文字速度、自动播放、文字大小和音量；“回顾”列出这一轮读过的内容。";
+
+    public override string Description => "How to play: taps, options, endings and keys.";
+
+    public override Node Build()
+    {
+        var header = Header("玩法说明");
+        return Screen("UITutorial", new Fields { ["BtnBack"] = header["BtnBack"] }, [
+            Obj("Background", [Stretch(), Image(Theme.Background)]),
+            Label("Body", Body, 44, Stretch(90, 200, 90, 320), Theme.Text, "UpperLeft", 1.3f),
+            header,
+        ], ViewAnimation.Slide, active: true);
+    }
+}
