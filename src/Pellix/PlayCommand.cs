@@ -111,6 +111,8 @@ internal static class PlayCommand
     {
         try
         {
+            if (gameOptions is not null)
+                Data.StoryFileReader.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
             if (gameOptions is null)
                 DemoScene.Build(game);

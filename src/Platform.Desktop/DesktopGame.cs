@@ -157,7 +157,13 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate);
+        // Until a frame is shown there is nothing to pace: start-up waits on frames, not on time, so its
+        // frames run back to back, and one that would only find background work (a request) still
+        // running waits for that instead of spinning.
+        var shown = FramesDrawn > 0;
+        if (!shown && !options.FixedStep)
+            Engine.WaitForOperations(TimeSpan.FromSeconds(1.0 / FrameRate));
+        var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate, hold: shown);
         var begun = Stopwatch.GetTimestamp();
         inputMapper?.Poll(Engine.Settings.ScreenHeight, IsActive);
         Engine.Step(delta);

@@ -106,9 +106,11 @@ internal static class SceneCatalog
         static string Channels(Color c) => $"{(int)MathF.Round(c.R * 255)},{(int)MathF.Round(c.G * 255)},{(int)MathF.Round(c.B * 255)}";
     }
 
-    // One second of a 440 Hz sine at half scale, started on the first frame.
+    // One second of a 440 Hz sine at half scale, started on the first frame. The panel makes the
+    // first frame a shown one, from which on frames keep the real rate.
     private static void ToneScene(DesktopGame game, SceneFacts facts)
     {
+        UiParts.Image("Panel", UiParts.Canvas().Transform, new Vector2(100, 100), new Vector2(100, 100), Color.White);
         const int rate = 44100;
         var samples = new float[rate];
         for (var i = 0; i < samples.Length; i++)

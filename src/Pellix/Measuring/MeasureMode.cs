@@ -1,4 +1,5 @@
 using System.Globalization;
+using Pellix.Data;
 using Pellix.Platform;
 using Pellix.Platform.Ads;
 using Pellix.Platform.Desktop;
@@ -50,6 +51,7 @@ internal static class MeasureMode
         try
         {
             var settings = new EngineSettings { PersistentDataPath = data };
+            StoryFileReader.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
             GameLauncher.Start(new GameOptions { IsTesting = true, Ads = AdProvider.None, Mute = options.Mute });
             var probe = new SceneObject("Measure").AddComponent<GameProbe>();
