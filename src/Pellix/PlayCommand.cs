@@ -112,7 +112,7 @@ internal static class PlayCommand
         try
         {
             if (gameOptions is not null)
-                Data.StoryFileReader.WarmUpInBackground();
+                GameLauncher.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
             if (gameOptions is null)
                 DemoScene.Build(game);

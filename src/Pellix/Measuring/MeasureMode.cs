@@ -1,5 +1,4 @@
 using System.Globalization;
-using Pellix.Data;
 using Pellix.Platform;
 using Pellix.Platform.Ads;
 using Pellix.Platform.Desktop;
@@ -51,7 +50,7 @@ internal static class MeasureMode
         try
         {
             var settings = new EngineSettings { PersistentDataPath = data };
-            StoryFileReader.WarmUpInBackground();
+            GameLauncher.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
             GameLauncher.Start(new GameOptions { IsTesting = true, Ads = AdProvider.None, Mute = options.Mute });
             var probe = new SceneObject("Measure").AddComponent<GameProbe>();
