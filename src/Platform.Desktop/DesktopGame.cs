@@ -175,7 +175,7 @@ public sealed class DesktopGame : Game
         if (Renderer.Build(Engine, Target.Width, Target.Height))
             redraw = true;
         // Before the first picture an empty frame is not drawn (for a second at most): it would only be black.
-        if (!pictureShown && QuadCount == 0 && sinceDraw < options.RefreshSeconds)
+        if (!pictureShown && Renderer.Batch.IsEmpty && sinceDraw < options.RefreshSeconds)
             redraw = false;
         sinceDraw += delta;
         var last = options.ExitAfterFrames > 0 && FramesRun >= options.ExitAfterFrames;
@@ -193,7 +193,7 @@ public sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        Target.BeginFrame(XnaColor.Black, keepPixels: screenshotRequest is not null);
+        Target.BeginFrame(Renderer.Background, keepPixels: screenshotRequest is not null);
         var begun = Stopwatch.GetTimestamp();
         Renderer.Draw(Target.Width, Target.Height);
         Timings.RecordDraw(Stopwatch.GetTimestamp() - begun);
@@ -204,7 +204,7 @@ public sealed class DesktopGame : Game
             WriteScreenshot(path);
         }
         Target.Present(Renderer.Effect);
-        pictureShown |= QuadCount > 0;
+        pictureShown |= !Renderer.Batch.IsEmpty;
         redraw = false;
         sinceDraw = 0f;
         FramesDrawn++;

@@ -112,6 +112,7 @@ internal sealed class GameProbe : Behaviour
             idleStart = now;
             idleCpuStart = ProcessClock.CpuTime();
             framesDrawnAtStart = game!.FramesDrawn;
+            game.Timings.Clear();
             return;
         }
         if (now - idleStart < sampleSeconds)
@@ -129,6 +130,8 @@ internal sealed class GameProbe : Behaviour
         var typingNow = controller.isTyping && now >= warmUp;
         if (typingNow && !typing)
         {
+            if (TalksTyped == 0)
+                game!.Timings.Clear();
             typingStart = now;
             typingCpuStart = ProcessClock.CpuTime();
             framesRunAtTypingStart = game!.FramesRun;
