@@ -88,6 +88,9 @@ public sealed class DesktopGame : Game
     /// <summary>Raised after every frame that was drawn and presented.</summary>
     public event Action? FramePresented;
 
+    /// <summary>Raised when a frame is drawn, before it is presented (while the back buffer holds it).</summary>
+    internal event Action? FrameDrawn;
+
     /// <summary>Quads in the last collected picture.</summary>
     public int QuadCount => renderer?.Batch.QuadCount ?? 0;
 
@@ -198,6 +201,7 @@ public sealed class DesktopGame : Game
         Renderer.Draw(Target.Width, Target.Height);
         Timings.RecordDraw(Stopwatch.GetTimestamp() - begun);
         Target.EndFrame();
+        FrameDrawn?.Invoke();
         if (screenshotRequest is { } path)
         {
             screenshotRequest = null;
@@ -234,6 +238,13 @@ public sealed class DesktopGame : Game
             Engine.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>The back buffer's pixels, rows top to bottom: what the window shows once the frame is presented.</summary>
+    internal FramePixels ReadBackBuffer()
+    {
+        int width = GraphicsDevice.PresentationParameters.BackBufferWidth, height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        return new FramePixels(width, height, SdlNative.ReadDefaultFramebuffer(width, height));
     }
 
     private UiRenderer Renderer => renderer ?? throw new InvalidOperationException("The window has not been initialised yet.");

@@ -74,6 +74,23 @@ internal static partial class SdlNative
         }
     }
 
+    /// <summary>RGBA rows, top to bottom, of the window's framebuffer as drawn so far.</summary>
+    internal static unsafe byte[] ReadDefaultFramebuffer(int width, int height)
+    {
+        const int GlRgba = 0x1908, GlUnsignedByte = 0x1401, GlFramebuffer = 0x8D40;
+        var bind = (delegate* unmanaged<int, uint, void>)SDL_GL_GetProcAddress("glBindFramebuffer");
+        var read = (delegate* unmanaged<int, int, int, int, int, int, byte*, void>)SDL_GL_GetProcAddress("glReadPixels");
+        FinishGl();
+        bind(GlFramebuffer, 0);
+        var bottomUp = new byte[width * height * 4];
+        fixed (byte* pixels = bottomUp)
+            read(0, 0, width, height, GlRgba, GlUnsignedByte, pixels);
+        var rows = new byte[bottomUp.Length];
+        for (var y = 0; y < height; y++)
+            Array.Copy(bottomUp, (height - 1 - y) * width * 4, rows, y * width * 4, width * 4);
+        return rows;
+    }
+
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
         if (name != Library)
