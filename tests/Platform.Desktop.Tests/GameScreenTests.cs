@@ -26,8 +26,8 @@ public sealed class GameScreenTests
     public static TheoryData<string, string, int, int, int, int, string> Screens => new()
     {
         // screen, what, text box (left, top, right, bottom), colour of its text
-        { "privacy", "title", 180, 150, 360, 195, "amber" },
-        { "privacy", "notice", 60, 205, 480, 500, "white" },
+        { "privacy", "title", 180, 215, 360, 255, "amber" },
+        { "privacy", "notice", 60, 270, 480, 540, "white" },
         { "story", "typed talk", 45, 205, 495, 240, "white" },
         { "story", "title bar", 140, 40, 260, 70, "amber" },
         { "options", "first option", 60, 625, 480, 665, "white" },

@@ -25,6 +25,9 @@ public static class GameLauncher
             foreach (var ads in Find<AdvertisingFacade>(scene))
                 ads.Provider = options.Ads;
         }
+        if (options.FullScreen && !PlayerSettingsStore.Current.FullScreen)
+            PlayerSettingsStore.Change(PlayerSettingsStore.Current with { FullScreen = true });
+        PlayerSettingsStore.FollowWindow();
         if (options.Mute)
         {
             foreach (var sound in AudioManager.instance?.sounds ?? [])

@@ -6,7 +6,13 @@ namespace Pellix.UI;
 /// <summary>The home screen under every other: start, chapters, tutorial, about adverts, exit.</summary>
 public class UIMain : UIView
 {
+    public Button? BtnContinue;
+
     public Button? BtnStart;
+
+    public Button? BtnEndings;
+
+    public Button? BtnMap;
 
     public Button? BtnTutorial;
 
