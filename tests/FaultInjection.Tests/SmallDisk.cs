@@ -38,29 +38,21 @@ public sealed class SmallDisk : IDisposable
     /// <summary>Writes a filler file until the disk refuses more, so the next write fails for want of space.</summary>
     public void Fill()
     {
-        var chunk = new byte[4096];
+        var page = new byte[4096];
         using var filler = new FileStream(System.IO.Path.Combine(Path, "filler"), FileMode.Append, FileAccess.Write, FileShare.None, 1);
-        try
+        // Whole pages first, then byte by byte for what is left of the last one.
+        foreach (var size in (int[])[page.Length, 1])
         {
-            while (true)
-                filler.Write(chunk);
-        }
-        catch (IOException)
-        {
-        }
-        try
-        {
-            // The last partial page as well.
-            while (true)
-                filler.Write(chunk, 0, 1);
-        }
-        catch (IOException)
-        {
+            try
+            {
+                while (true)
+                    filler.Write(page, 0, size);
+            }
+            catch (IOException)
+            {
+            }
         }
     }
-
-    /// <summary>Frees the space <see cref="Fill"/> took.</summary>
-    public void Free() => File.Delete(System.IO.Path.Combine(Path, "filler"));
 
     public void MakeReadOnly()
     {

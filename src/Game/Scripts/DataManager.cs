@@ -2,6 +2,7 @@ using System.Collections;
 using Pellix.Platform;
 using Pellix.Platform.Net;
 using Pellix.Platform.Storage;
+using Pellix.Progress;
 
 namespace Pellix.Data;
 
@@ -9,7 +10,7 @@ namespace Pellix.Data;
 /// Loads the two story files once at start-up, through a request from the streaming-assets folder
 /// into a cache in the persistent-data folder, and answers look-ups by id.
 /// </summary>
-public class DataManager
+public class DataManager : IStoryLookup
 {
     public List<TalkData> AllTalks = [];
 
@@ -25,6 +26,23 @@ public class DataManager
         yield return ReadTalkData();
         yield return ReadChoiceData();
         yield return null;
+    }
+
+    /// <summary>
+    /// After a load without errors: records why the story cannot start at <paramref name="firstTalkId"/>
+    /// (no talk at all, or no such talk) in <see cref="LoadErrors"/>, with an error line.
+    /// </summary>
+    public void CheckStart(string firstTalkId)
+    {
+        if (LoadErrors.Count > 0)
+            return;
+        var problem = AllTalks.Count == 0 ? StoryLoadError.NoTalks()
+            : GetTalkData(firstTalkId) is null ? StoryLoadError.NoFirstTalk(firstTalkId)
+            : null;
+        if (problem is null)
+            return;
+        LoadErrors.Add(problem);
+        DebugLog.Error($"The story cannot start: {problem}");
     }
 
     /// <summary>The first talk whose id equals <paramref name="talkId"/> exactly, or null.</summary>

@@ -48,11 +48,13 @@ internal static class ScreensCommand
             foreach (var finding in findings)
                 output.WriteLine(finding);
             var layouts = stops.Count * sizes.Count * ScreensCheck.TextSizes.Length;
-            (findings.Count == 0 ? output : error).WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{stops.Count} screens at {sizes.Count} sizes and {ScreensCheck.TextSizes.Length} text sizes ({layouts} layouts): {(findings.Count == 0 ? "no problems" : findings.Count == 1 ? "1 problem" : $"{findings.Count} problems")}."));
+            (findings.Count == 0 ? output : error).WriteLine(
+                $"{Count(stops.Count, "screen")} at {Count(sizes.Count, "size")} and {Count(ScreensCheck.TextSizes.Length, "text size")} ({Count(layouts, "layout")}): {(findings.Count == 0 ? "no problems" : Count(findings.Count, "problem"))}.");
         }
         return findings.Count == 0 ? 0 : 1;
     }
+
+    private static string Count(int n, string thing) => string.Create(CultureInfo.InvariantCulture, $"{n} {thing}{(n == 1 ? "" : "s")}");
 
     /// <summary>Comma-separated WxH sizes, or null when one is not a size.</summary>
     public static List<(int Width, int Height)>? ParseSizes(string text)

@@ -29,7 +29,7 @@ internal sealed class PrivacyScreen : ScreenTemplate
             ["button"] = policy,
             ["agreeBtn"] = agree,
             ["refuseBtn"] = refuse,
-            ["privacyPolicyUrl"] = "https://example.org/pellix/privacy",
+            ["privacyPolicyUrl"] = "Pages/privacy.html",
         }, [Dialog.Backdrop("#05070DE6", card)], ViewAnimation.Pop);
     }
 }
