@@ -28,7 +28,10 @@ public sealed class PellixProcess : IDisposable
     }
 
     /// <summary>Starts <c>pellix</c> with <paramref name="arguments"/>; wait for it with <see cref="Finish"/>.</summary>
-    public static PellixProcess Start(params string[] arguments)
+    public static PellixProcess Start(params string[] arguments) => Start(null, arguments);
+
+    /// <summary>Starts <c>pellix</c> with <paramref name="arguments"/> and these variables added to its environment.</summary>
+    public static PellixProcess Start(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "pellix.exe" : "pellix");
         var start = new ProcessStartInfo(program)
@@ -40,13 +43,17 @@ public sealed class PellixProcess : IDisposable
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
         return new PellixProcess(Process.Start(start) ?? throw new InvalidOperationException("pellix did not start."));
     }
 
     /// <summary>Runs <c>pellix</c> with <paramref name="arguments"/> to its end.</summary>
-    public static Result Run(params string[] arguments)
+    public static Result Run(params string[] arguments) => Run(null, arguments);
+
+    public static Result Run(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
-        using var run = Start(arguments);
+        using var run = Start(environment, arguments);
         return run.Finish();
     }
 

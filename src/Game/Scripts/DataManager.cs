@@ -28,6 +28,23 @@ public class DataManager : IStoryLookup
         yield return null;
     }
 
+    /// <summary>
+    /// After a load without errors: records why the story cannot start at <paramref name="firstTalkId"/>
+    /// (no talk at all, or no such talk) in <see cref="LoadErrors"/>, with an error line.
+    /// </summary>
+    public void CheckStart(string firstTalkId)
+    {
+        if (LoadErrors.Count > 0)
+            return;
+        var problem = AllTalks.Count == 0 ? StoryLoadError.NoTalks()
+            : GetTalkData(firstTalkId) is null ? StoryLoadError.NoFirstTalk(firstTalkId)
+            : null;
+        if (problem is null)
+            return;
+        LoadErrors.Add(problem);
+        DebugLog.Error($"The story cannot start: {problem}");
+    }
+
     /// <summary>The first talk whose id equals <paramref name="talkId"/> exactly, or null.</summary>
     public TalkData? GetTalkData(string talkId)
     {

@@ -174,6 +174,7 @@ public class GameManager : Behaviour
         yield return Data.Init();
         if (firstStoryId.Length == 0)
             firstStoryId = AllChapterIds[0];
+        Data.CheckStart(firstStoryId);
         if (Data.LoadErrors.Count > 0)
         {
             UI?.OpenLoadError(Data.LoadErrors);

@@ -24,7 +24,7 @@ public sealed class SavedRunsCheck
     /// <summary>How many saved runs were checked.</summary>
     public int Runs { get; }
 
-    public string Summary => $"{Runs} saved runs: {Findings.Count} would be cut or cannot be read.";
+    public string Summary => $"{Count.Of(Runs, "saved run")}: {Findings.Count} would be cut or cannot be read.";
 
     /// <summary>Checks the save files under <paramref name="folder"/>; a folder that does not exist is an <see cref="IOException"/>.</summary>
     public static SavedRunsCheck Check(StoryFiles files, string folder)
@@ -45,7 +45,7 @@ public sealed class SavedRunsCheck
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException or FormatException)
             {
-                findings.Add(new StoryFinding(path, 0, FindingLevel.Warning, $"the saved run cannot be read: {ex.Message}"));
+                findings.Add(new StoryFinding(path, null, FindingLevel.Warning, $"the saved run cannot be read: {ex.Message}"));
                 runs++;
                 continue;
             }
@@ -60,7 +60,7 @@ public sealed class SavedRunsCheck
             var message = at == 0
                 ? $"the saved run of {talks} talks cannot be continued: {fitted.Reason}"
                 : $"the saved run of {talks} talks would be cut after talk {at} ({fitted.Kept.Run.TalkIds[^1]}), dropping {fitted.DroppedTalks}: {fitted.Reason}";
-            findings.Add(new StoryFinding(path, 0, FindingLevel.Warning, message));
+            findings.Add(new StoryFinding(path, null, FindingLevel.Warning, message));
         }
         return new SavedRunsCheck(findings, runs);
     }

@@ -6,18 +6,18 @@ namespace Pellix.Story;
 /// <summary>The game's look-ups over story files read by the tools: the first record of an id wins.</summary>
 public sealed class StoryFilesLookup(StoryFiles files) : IStoryLookup
 {
-    private readonly StoryGraph graph = new(files);
-    private readonly Dictionary<string, ChoiceData> choices = FirstOfEach(files);
+    private readonly Dictionary<string, TalkData> talks = FirstOfEach(files.Talks, static talk => talk.Id);
+    private readonly Dictionary<string, ChoiceData> choices = FirstOfEach(files.Choices, static choice => choice.Id);
 
-    public TalkData? GetTalkData(string talkId) => graph.Talk(talkId)?.Record;
+    public TalkData? GetTalkData(string talkId) => talks.GetValueOrDefault(talkId);
 
     public ChoiceData? GetChoiceData(string choiceId) => choices.GetValueOrDefault(choiceId);
 
-    private static Dictionary<string, ChoiceData> FirstOfEach(StoryFiles files)
+    private static Dictionary<string, T> FirstOfEach<T>(IReadOnlyList<StoryRow<T>> rows, Func<T, string> idOf)
     {
-        var first = new Dictionary<string, ChoiceData>(StringComparer.Ordinal);
-        foreach (var row in files.Choices)
-            first.TryAdd(row.Record.Id, row.Record);
+        var first = new Dictionary<string, T>(StringComparer.Ordinal);
+        foreach (var row in rows)
+            first.TryAdd(idOf(row.Record), row.Record);
         return first;
     }
 }

@@ -91,12 +91,12 @@ public sealed class HeadlessProgressTests : IDisposable
             .Where(line => !line.StartsWith("CH0040|", StringComparison.Ordinal)));
         using var output = new StringWriter();
 
-        var code = StoryCommands.Check(story, json: false, output, TextWriter.Null, saves: Path.Combine(folder, "players"));
+        var code = StoryCommands.Check(new StoryCheckOptions { Folder = story, SavesFolder = Path.Combine(folder, "players") }, output, TextWriter.Null);
 
         var text = output.ToString();
         Assert.Equal(StoryCommands.HasErrors, code);
         var cut = Path.Combine(folder, "players", "cut", "saves.json");
-        Assert.Contains($"{cut}:0: warning: the saved run of 29 talks would be cut after talk 27 (CH0039), dropping 2: talk CH0040 no longer exists", text, StringComparison.Ordinal);
+        Assert.Contains($"{cut}: warning: the saved run of 29 talks would be cut after talk 27 (CH0039), dropping 2: talk CH0040 no longer exists", text, StringComparison.Ordinal);
         Assert.DoesNotContain(Path.Combine(folder, "players", "whole"), text, StringComparison.Ordinal);
         Assert.Contains("2 saved runs: 1 would be cut or cannot be read.", text, StringComparison.Ordinal);
     }

@@ -5,7 +5,7 @@ namespace Pellix.Tests.Progress;
 /// <summary>Script lines that play the shipped story from its first talk to an ending, picking the given options on the way.</summary>
 internal static class RouteScript
 {
-    private static readonly StoryGraph Story = new(StoryFiles.Load(Path.Combine(AppContext.BaseDirectory, "StreamingAssets")));
+    private static readonly StoryGraph Story = new(StoryFiles.Load(Path.Combine(AppContext.BaseDirectory, "StreamingAssets")), StoryScreen.ReadOptionSlots());
 
     /// <summary>Taps and picks (1-based, one per question met) up to and including the tap that ends the run.</summary>
     public static List<string> To(params int[] picks) => Until(null, picks);
@@ -27,7 +27,7 @@ internal static class RouteScript
                 continue;
             }
             lines.Add("tap");
-            if (StoryGraph.IsEnding(talk))
+            if (Story.IsEnding(talk))
                 return lines;
             talk = Story.Talk(talk.NextId)!.Record;
         }

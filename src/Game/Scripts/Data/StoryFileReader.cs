@@ -7,7 +7,8 @@ namespace Pellix.Data;
 /// <summary>
 /// Reads a story file into records exactly as the game does: UTF-8 (invalid bytes are an error, not
 /// replacement characters), header skipped, fields split at "|" without trimming. Every rejection is
-/// a <see cref="StoryFileException"/> naming the file, the line and the reader's reason.
+/// a <see cref="StoryFileException"/> naming the file, the line, the reader's reason and its kind.
+/// Lines end at LF, CR LF or a lone CR, each counted as one line (the reader's own rule).
 /// </summary>
 public static partial class StoryFileReader
 {
@@ -26,11 +27,11 @@ public static partial class StoryFileReader
         }
         catch (IOException ex)
         {
-            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message), ex);
+            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message, StoryLoadErrorKind.Unreadable), ex);
         }
         catch (UnauthorizedAccessException ex)
         {
-            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message), ex);
+            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message, StoryLoadErrorKind.Unreadable), ex);
         }
         return Read<T>(name, content);
     }
@@ -47,11 +48,11 @@ public static partial class StoryFileReader
         }
         catch (FileHelpersException ex)
         {
-            throw new StoryFileException(new StoryLoadError(name, LineOf(ex.Message), ex.Message), ex);
+            throw new StoryFileException(new StoryLoadError(name, LineOf(ex.Message), ex.Message, KindOf(ex.Message), FieldCount<T>.Value), ex);
         }
         catch (DecoderFallbackException ex)
         {
-            throw new StoryFileException(new StoryLoadError(name, 0, $"The file is not valid UTF-8: {ex.Message}"), ex);
+            throw new StoryFileException(new StoryLoadError(name, 0, $"The file is not valid UTF-8: {ex.Message}", StoryLoadErrorKind.NotUtf8), ex);
         }
         if (records is ChoiceData[] choices)
             CheckListColumns(name, choices);
@@ -65,9 +66,9 @@ public static partial class StoryFileReader
         {
             var line = i + 2;
             if (choices[i].NextTalkIds is null)
-                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-target column of choice set \"{choices[i].Id}\" is empty."));
+                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-target column of choice set \"{choices[i].Id}\" is empty.", StoryLoadErrorKind.EmptyListColumn));
             if (choices[i].Contents is null)
-                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-label column of choice set \"{choices[i].Id}\" is empty."));
+                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-label column of choice set \"{choices[i].Id}\" is empty.", StoryLoadErrorKind.EmptyListColumn));
         }
     }
 
@@ -77,6 +78,19 @@ public static partial class StoryFileReader
         return match.Success ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
     }
 
+    // The reader says what it found only in its message text.
+    private static StoryLoadErrorKind KindOf(string message) =>
+        message.Contains("found after the last field", StringComparison.Ordinal) ? StoryLoadErrorKind.TooManyFields
+        : message.Contains("not found after field", StringComparison.Ordinal) ? StoryLoadErrorKind.TooFewFields
+        : message.Contains("is empty", StringComparison.Ordinal) ? StoryLoadErrorKind.EmptyLine
+        : StoryLoadErrorKind.Malformed;
+
     [GeneratedRegex(@"Line: (\d+)")]
     private static partial Regex LinePattern();
+
+    /// <summary>The number of fields a record of <typeparamref name="T"/> has on its line.</summary>
+    private static class FieldCount<T>
+    {
+        public static readonly int Value = typeof(T).GetFields().Count(field => field.IsDefined(typeof(FieldOrderAttribute), false));
+    }
 }

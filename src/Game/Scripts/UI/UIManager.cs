@@ -55,12 +55,18 @@ public class UIManager : Behaviour
     [NotSerialized]
     public SaveNotice? saveNotice;
 
+    private SceneObject? errorFallback;
+
     private static UIComponent Views => Main.UI ?? throw new InvalidOperationException("The view manager is not running.");
 
     public IEnumerator Init()
     {
         if (GameManager.Instance is { statusIndex: <= 0 })
+        {
             privacyUI = Views.OpenView<UIPrivacy>("UIPrivacy", ViewLevel.COMMON, false, null);
+            if (privacyUI is null)
+                ReportMissingScreen(nameof(UIPrivacy));
+        }
         yield return null;
     }
 
@@ -69,6 +75,13 @@ public class UIManager : Behaviour
         if (talkId.Length == 0)
         {
             DebugLog.Info("TalkId is invaid: " + talkId);
+            return;
+        }
+        if (GameManager.Instance?.Data is { } data && data.GetTalkData(talkId) is null)
+        {
+            var missing = StoryLoadError.NoFirstTalk(talkId);
+            DebugLog.Error($"The story cannot start: {missing}");
+            OpenLoadError([missing]);
             return;
         }
         if (!EnsureGameScreen())
@@ -185,10 +198,27 @@ public class UIManager : Behaviour
     }
 
     /// <summary>Shows why the story could not be loaded, over everything else.</summary>
-    public void OpenLoadError(IReadOnlyList<StoryLoadError> errors)
+    public void OpenLoadError(IReadOnlyList<StoryLoadError> errors) => ShowError(ErrorScreenText.ForStory(errors));
+
+    /// <summary>A screen whose template is missing: an error line, and the error screen over everything else.</summary>
+    private void ReportMissingScreen(string screen)
     {
-        var screen = Views.OpenView<UIError>(ViewLevel.TOP, true, null);
-        screen?.Show(errors);
+        DebugLog.Error($"The screen {screen} cannot be loaded from the built-in resource folder.");
+        ShowError(ErrorScreenText.ForMissingScreen(screen + Template.FileExtension));
+    }
+
+    /// <summary>The error screen with <paramref name="message"/>; when its own template is missing, a plain one made in code.</summary>
+    private void ShowError(string message)
+    {
+        if (Views.OpenView<UIError>(ViewLevel.TOP, true, null) is { } screen)
+        {
+            screen.Show(message);
+            return;
+        }
+        DebugLog.Error($"The screen {nameof(UIError)} cannot be loaded from the built-in resource folder; a plain one shows the error.");
+        if (errorFallback is { IsAlive: true } shown)
+            EngineObject.Destroy(shown);
+        errorFallback = FallbackErrorScreen.Build(Views.Transform.GetChild((int)ViewLevel.TOP), message);
     }
 
     /// <summary>Says on screen that progress cannot be saved: now if it already cannot, and when saving stops later.</summary>
@@ -247,12 +277,12 @@ public class UIManager : Behaviour
         AllUIs.Push(field);
     }
 
-    private static T? Load<T>(ViewLevel level = ViewLevel.COMMON)
+    private T? Load<T>(ViewLevel level = ViewLevel.COMMON)
         where T : UIView
     {
         var view = Views.LoadView<T>(level, null);
         if (view is null)
-            DebugLog.Error($"The screen {typeof(T).Name} cannot be loaded from the built-in resource folder.");
+            ReportMissingScreen(typeof(T).Name);
         return view;
     }
 }
