@@ -43,7 +43,7 @@ internal sealed class ScreenTour : IDisposable
     /// <summary>The game as a first start: the privacy notice shows.</summary>
     public static ScreenTour Start(ITextMeasurer measurer, string? streamingAssets = null, bool developer = false) => new(measurer, streamingAssets, developer);
 
-    /// <summary>The stops of a whole run: notice, story, options, history, settings, advert, end, home and the menu screens.</summary>
+    /// <summary>The stops of a whole run: notice, story, options, history, settings, advert, end, home and the screens it opens.</summary>
     public IEnumerable<string> Run()
     {
         yield return "UIPrivacy";
@@ -71,7 +71,7 @@ internal sealed class ScreenTour : IDisposable
         while (Screens.AllUIs.Count > 0)
             Back();
         yield return "UIMain";
-        foreach (var open in (Action[])[Screens.OpenChapter, Screens.OpenTutorial, Screens.OpenAd])
+        foreach (var open in (Action[])[Screens.OpenChapter, Screens.OpenEndings, Screens.OpenMap, Screens.OpenTutorial, Screens.OpenAd])
         {
             Open(open);
             yield return ScreenNavigator.TopScreen()?.Name ?? "none";

@@ -18,7 +18,7 @@ public sealed class ScreensCheckTests
 
         var findings = ScreensCheck.Run(ScreensCheck.DefaultSizes, fonts, stops);
 
-        Assert.Equal(["UIPrivacy", "UIGame", "UIGame+options", "UIHistory", "UISettings", "HouseAdvert", "UIEnd", "UIMain", "UIChapter", "UITutorial", "UIAd", "UIError", "Debugger"], stops);
+        Assert.Equal(["UIPrivacy", "UIGame", "UIGame+options", "UIHistory", "UISettings", "HouseAdvert", "UIEnd", "UIMain", "UIChapter", "UIEndings", "UIMap", "UITutorial", "UIAd", "UIError", "Debugger"], stops);
         Assert.Empty(findings.Where(f => !StoryScreenStops.Contains(f.Screen)).Select(f => f.ToString()));
     }
 

@@ -7,7 +7,7 @@ namespace Pellix.Screens.Templates;
 /// <summary>
 /// The home screen: the title, and the entries in a column flow beside it in a wide window or under
 /// it in a tall one. The flow takes as many columns as the height needs, so the nine entries fit a
-/// square window as well as a 21:9 one; continue, endings and map start hidden (the game shows them).
+/// square window as well as a 21:9 one; continue starts hidden (the game shows it when there is a run to continue).
 /// </summary>
 internal sealed class MainScreen : ScreenTemplate
 {
@@ -22,8 +22,8 @@ internal sealed class MainScreen : ScreenTemplate
             ("BtnContinue", "继续", Theme.Accent, Theme.OnAccent, false),
             ("BtnStart", "开始故事", Theme.Accent, Theme.OnAccent, true),
             ("BtnChapter", "章节", Theme.ButtonFace, Theme.Text, true),
-            ("BtnEndings", "结局", Theme.ButtonFace, Theme.Text, false),
-            ("BtnMap", "地图", Theme.ButtonFace, Theme.Text, false),
+            ("BtnEndings", "结局", Theme.ButtonFace, Theme.Text, true),
+            ("BtnMap", "地图", Theme.ButtonFace, Theme.Text, true),
             ("BtnTutorial", "玩法说明", Theme.ButtonFace, Theme.Text, true),
             ("BtnAd", "关于广告", Theme.ButtonFace, Theme.Text, true),
             ("BtnSettings", "设置", Theme.ButtonFace, Theme.Text, true),
