@@ -87,7 +87,7 @@ public sealed class ConversationFixture : IDisposable
         bubble.Box.RaycastTarget = false;
         bubble.Sender = new SceneObject("Sender", bubble.Transform).AddComponent<Text>();
         bubble.Sender.Content = "林小满";
-        bubble.Avatar = new SceneObject("Avatar", bubble.Transform).AddComponent<RectTransform>();
+        bubble.Avatar = new SceneObject("Avatar", bubble.Transform).AddComponent<Image>();
         return bubble;
     }
 

@@ -5,7 +5,8 @@ namespace Pellix.UI;
 
 /// <summary>
 /// Keyboard play: space or enter taps the story, digits 1 to 9 pick an option, H opens the history,
-/// escape presses the top screen's back button. Each goes through the pointer, exactly like a click on the widget.
+/// Page Up/Down and Home/End scroll the conversation, enter restarts from the end screen, escape
+/// presses the top screen's back button. Each press goes through the pointer, exactly like a click on the widget.
 /// </summary>
 public class GameKeys : Platform.Scenes.Behaviour
 {
@@ -16,9 +17,12 @@ public class GameKeys : Platform.Scenes.Behaviour
     private static void OnKey(Key key, KeyModifiers modifiers)
     {
         var top = ScreenNavigator.TopScreen();
+        if (top is UIGame { Conversation: { } conversation } && Scroll(conversation, key))
+            return;
         Selectable? target = key switch
         {
             Key.Space or Key.Enter when top is UIGame game => game.BtnTouchRange,
+            Key.Enter when top is UIEnd end => end.ReStartBtn,
             >= Key.Digit1 and <= Key.Digit9 when top is UIGame game => SlotButton(game, key - Key.Digit1),
             Key.H when top is UIGame game => game.BtnHistory,
             Key.Escape => ScreenNavigator.BackButtonOf(top),
@@ -26,6 +30,27 @@ public class GameKeys : Platform.Scenes.Behaviour
         };
         if (target is not null && ScreenNavigator.WhyNotPressable(target) is null)
             ScreenNavigator.Press(target);
+    }
+
+    private static bool Scroll(ConversationView conversation, Key key)
+    {
+        switch (key)
+        {
+            case Key.PageUp:
+                conversation.ScrollPages(-1);
+                return true;
+            case Key.PageDown:
+                conversation.ScrollPages(1);
+                return true;
+            case Key.Home:
+                conversation.ScrollToStart();
+                return true;
+            case Key.End:
+                conversation.ScrollToEnd();
+                return true;
+            default:
+                return false;
+        }
     }
 
     private static Button? SlotButton(UIGame game, int index) =>

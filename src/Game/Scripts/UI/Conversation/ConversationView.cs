@@ -238,6 +238,15 @@ public sealed class ConversationView : Behaviour, IScrollHandler, IBeginDragHand
         NewMessageBtn?.OnClick.AddListener(ScrollToEnd);
     }
 
+    // A view hidden mid-glide lands where it was going, so it never holds the game busy.
+    protected override void OnDisable()
+    {
+        if (!IsGliding)
+            return;
+        glideTime = -1f;
+        SetScroll(glideTo);
+    }
+
     protected override void OnLateFrame()
     {
         if (Messages is null)
