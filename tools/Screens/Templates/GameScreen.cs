@@ -28,12 +28,12 @@ internal sealed class GameScreen : ScreenTemplate
         var messages = Obj("Messages", [Rect(new(0, 1), new(1, 1), size: new(0, 0), pivot: new(0.5f, 1))], [live, template, typing]);
         var viewport = Obj("Viewport", [Stretch(bottom: FooterHeight)], [messages]);
 
-        var hint = Label("Hint", "轻触屏幕继续", 34, Rect(new(0.5f, 0), pos: new(0, FooterHeight / 2), size: new(560, 60)), Theme.Muted);
-        var touch = Obj("TouchRange", [Stretch(), Image(Theme.Clear), new Component("Button") { ["Transition"] = "None" }], [hint]);
+        var hint = Label("Hint", "轻触屏幕继续", 34, Rect(new(0.5f, 0.5f), size: new(560, 60)), Theme.Muted);
+        var touch = Obj("TouchRange", [Stretch(), Image(Theme.Clear), new Component("Button") { ["Transition"] = "None" }]);
         var newMessage = Pill("NewMessage", "↓ 新消息");
         var history = Button("BtnHistory", "回顾", Rect(new(0, 0.5f), pos: new(126, 0), size: new(180, 84)), size: 40);
         var settings = Button("BtnSettings", "设置", Rect(new(1, 0.5f), pos: new(-126, 0), size: new(180, 84)), size: 40);
-        var footer = Obj("Footer", [Rect(new(0, 0), new(1, 0), size: new(0, FooterHeight), pivot: new(0.5f, 0)), Image(Theme.HeaderBar, raycast: false)], [history, settings]);
+        var footer = Obj("Footer", [Rect(new(0, 0), new(1, 0), size: new(0, FooterHeight), pivot: new(0.5f, 0)), Image(Theme.HeaderBar, raycast: false)], [history, hint, settings]);
         var options = new List<Node>();
         for (var i = 0; i < 3; i++)
             options.Add(Option(i));

@@ -37,6 +37,7 @@ public sealed class StoryScreenLayout : Behaviour
     /// <summary>The conversation's viewport, between the header and the options or the footer.</summary>
     public RectTransform? Viewport { get; set; }
 
+    /// <summary>"Tap to continue", in the footer; shown only while a tap goes somewhere.</summary>
     public RectTransform? Hint { get; set; }
 
     public RectTransform? NewMessage { get; set; }
@@ -73,8 +74,6 @@ public sealed class StoryScreenLayout : Behaviour
         Play.OffsetMax = new Vector2(0f, -headerHeight);
         var footerHeight = MathF.Round(Math.Clamp(size.Y * 0.07f, 96f, 130f));
         Footer.SizeDelta = new Vector2(0f, footerHeight);
-        if (Hint is not null)
-            Hint.AnchoredPosition = new Vector2(0f, footerHeight / 2f);
 
         var room = size.Y - headerHeight - footerHeight;
         var bottom = footerHeight;
@@ -92,8 +91,13 @@ public sealed class StoryScreenLayout : Behaviour
 
     protected override void OnLateFrame()
     {
-        if (screen is not null && arranged != Wanted(screen))
+        if (screen is null)
+            return;
+        if (arranged != Wanted(screen))
             Arrange();
+        var hinted = screen.BtnTouchRange is { SceneObject.ActiveSelf: true };
+        if (Hint is not null && Hint.SceneObject.ActiveSelf != hinted)
+            Hint.SceneObject.SetActive(hinted);
     }
 
     /// <summary>What the layout depends on: the screen's size, the text size and the options on show.</summary>

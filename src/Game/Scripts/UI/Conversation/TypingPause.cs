@@ -12,7 +12,8 @@ namespace Pellix.UI;
 [OnePerObject]
 public sealed class TypingPause : Behaviour
 {
-    private float left = -1f;
+    private bool waiting;
+    private float left;
     private float waited;
 
     public TypewriterPlayer? Typewriter { get; set; }
@@ -20,7 +21,7 @@ public sealed class TypingPause : Behaviour
     public ConversationView? Conversation { get; set; }
 
     /// <summary>True while a talk waits behind her typing indicator.</summary>
-    public bool IsWaiting => left >= 0f;
+    public bool IsWaiting => waiting;
 
     /// <summary>Seconds a talk of <paramref name="visibleCharacters"/> characters waits before it types.</summary>
     public static float PauseFor(int visibleCharacters) => Math.Clamp(0.4f + (visibleCharacters * 0.025f), 0.6f, 2f);
@@ -31,6 +32,7 @@ public sealed class TypingPause : Behaviour
         ArgumentNullException.ThrowIfNull(text);
         if (!PlayerSettingsStore.Current.TypingPause || Typewriter is null)
             return;
+        waiting = true;
         left = PauseFor(RichText.Strip(text).Length);
         waited = 0f;
         Typewriter.Enabled = false;
@@ -40,9 +42,9 @@ public sealed class TypingPause : Behaviour
     /// <summary>Lets the talk type now; nothing when it is not waiting.</summary>
     public void End()
     {
-        if (left < 0f)
+        if (!waiting)
             return;
-        left = -1f;
+        waiting = false;
         if (Typewriter is not null)
             Typewriter.Enabled = true;
         Conversation?.SetLivePending(false);
@@ -50,7 +52,7 @@ public sealed class TypingPause : Behaviour
 
     protected override void OnFrame()
     {
-        if (left < 0f)
+        if (!waiting)
             return;
         left -= Time.DeltaTime;
         waited += Time.DeltaTime;
