@@ -13,6 +13,8 @@ namespace Pellix;
 /// <summary><c>pellix</c> with no sub-command: plays the game in a window.</summary>
 internal static class PlayCommand
 {
+    public const int NoDisplay = 2;
+
     public static RootCommand Create()
     {
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file and exit.", HelpName = "FILE" };
@@ -29,7 +31,7 @@ internal static class PlayCommand
         var script = new Option<string?>("--script") { Description = "Play these script commands in the window; with --screenshot, save the frame when the script ends and exit.", HelpName = "FILE" };
         var measure = new Option<string?>("--measure") { Description = "Print performance figures of the demo scene instead of playing: startup, frames (a busy screen) or idle.", HelpName = "KIND" };
         measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
-        var dev = new Option<bool>("--dev") { Description = "Run as a development build: the in-game debugger opens (Debug builds always are)." };
+        var dev = new Option<bool>("--dev") { Description = "Run as a development build: the in-game debugger opens." };
         var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
         var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         window.Validators.Add(result =>
@@ -44,8 +46,14 @@ internal static class PlayCommand
         });
 
         var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds, script, dev };
+        SectionedHelpAction.Install(root, "Developer and author options", dev, testing, streaming, script, screenshot, frames, demo, measure, bare, seconds);
         root.SetAction(parsed =>
         {
+            if (WindowDisplay.Missing() is { } noDisplay)
+            {
+                Console.Error.WriteLine($"pellix: {noDisplay}");
+                return NoDisplay;
+            }
             var shot = parsed.GetValue(screenshot);
             var size = parsed.GetValue(window) is { } text ? ParseWindow(text)!.Value : (parsed.GetValue(width), parsed.GetValue(height));
             var options = new DesktopOptions
@@ -59,7 +67,7 @@ internal static class PlayCommand
             };
             if (parsed.GetValue(measure) is { } kind)
                 return MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options);
-            var settings = new EngineSettings { IsDevelopmentBuild = parsed.GetValue(dev) || BuildKind.IsDebug };
+            var settings = new EngineSettings { IsDevelopmentBuild = parsed.GetValue(dev) };
             if (parsed.GetValue(dataDir) is { } data)
                 settings.PersistentDataPath = Path.GetFullPath(data);
             if (parsed.GetValue(streaming) is { } assets)

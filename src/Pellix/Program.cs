@@ -1,10 +1,3 @@
 using Pellix;
-using Pellix.Bundles;
-using Pellix.Headless;
-using Pellix.Story;
 
-var root = PlayCommand.Create();
-root.Subcommands.Add(HeadlessPlayCommand.Create());
-root.Subcommands.Add(StoryCommand.Create());
-root.Subcommands.Add(BundlesCommand.Create());
-return root.Parse(args).Invoke();
+return CommandLineRunner.Run(PellixCommandLine.Create(), args, Console.Out, Console.Error);

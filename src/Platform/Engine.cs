@@ -216,6 +216,7 @@ public sealed class Engine : IDisposable
             lock (finishGate)
                 disposed = true;
             EngineStatics.ResetAll();
+            saves?.Dispose();
             Log.Dispose();
             operationFinished.Dispose();
             current = null;

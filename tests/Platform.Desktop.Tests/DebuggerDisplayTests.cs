@@ -22,16 +22,17 @@ public sealed class DebuggerDisplayTests
         // Kept beside the tests for a look by eye.
         File.Copy(shot, Path.Combine(AppContext.BaseDirectory, "debugger-over-story.png"), overwrite: true);
 
-        // The window is 0.3 × 540 wide and 0.5 × 960 high at the top-right corner: its dark panel
-        // fills the lower part, which holds nothing else while no object is selected.
-        Assert.True(Count(image, 382, 200, 536, 476, IsPanel) > 154 * 276 * 0.9, "the expanded window's panel is drawn");
+        // The window keeps its least width of 320 (more than 0.3 × 540) and is 0.5 × 960 high at the
+        // top-right corner: its dark panel fills the lower part, which holds nothing else while no
+        // object is selected.
+        Assert.True(Count(image, 224, 280, 536, 476, IsPanel) > 312 * 196 * 0.9, "the expanded window's panel is drawn");
         // "未选中任何物体" sits under the tab row: light glyph pixels on the dark panel, in a run
         // as wide as seven CJK characters of the GUI's font.
-        var glyphs = Count(image, 382, 60, 500, 90, IsText);
+        var glyphs = Count(image, 224, 60, 342, 90, IsText);
         Assert.InRange(glyphs, 150, 2500);
-        Assert.True(Count(image, 382, 60, 410, 90, IsText) > 20 && Count(image, 425, 60, 460, 90, IsText) > 20, "the label runs across its seven characters");
+        Assert.True(Count(image, 224, 60, 252, 90, IsText) > 20 && Count(image, 267, 60, 302, 90, IsText) > 20, "the label runs across its seven characters");
         // Left of the window the story screen shows, not the panel.
-        Assert.True(Count(image, 0, 200, 370, 476, IsPanel) < 370 * 276 * 0.5, "the story screen shows beside the window");
+        Assert.True(Count(image, 0, 200, 210, 476, IsPanel) < 210 * 276 * 0.5, "the story screen shows beside the window");
     }
 
     // The panel is a neutral dark grey; the story screen's dark background is bluer.

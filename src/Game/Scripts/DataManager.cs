@@ -2,6 +2,7 @@ using System.Collections;
 using Pellix.Platform;
 using Pellix.Platform.Net;
 using Pellix.Platform.Storage;
+using Pellix.Progress;
 
 namespace Pellix.Data;
 
@@ -9,7 +10,7 @@ namespace Pellix.Data;
 /// Loads the two story files once at start-up, through a request from the streaming-assets folder
 /// into a cache in the persistent-data folder, and answers look-ups by id.
 /// </summary>
-public class DataManager
+public class DataManager : IStoryLookup
 {
     public List<TalkData> AllTalks = [];
 
@@ -25,6 +26,23 @@ public class DataManager
         yield return ReadTalkData();
         yield return ReadChoiceData();
         yield return null;
+    }
+
+    /// <summary>
+    /// After a load without errors: records why the story cannot start at <paramref name="firstTalkId"/>
+    /// (no talk at all, or no such talk) in <see cref="LoadErrors"/>, with an error line.
+    /// </summary>
+    public void CheckStart(string firstTalkId)
+    {
+        if (LoadErrors.Count > 0)
+            return;
+        var problem = AllTalks.Count == 0 ? StoryLoadError.NoTalks()
+            : GetTalkData(firstTalkId) is null ? StoryLoadError.NoFirstTalk(firstTalkId)
+            : null;
+        if (problem is null)
+            return;
+        LoadErrors.Add(problem);
+        DebugLog.Error($"The story cannot start: {problem}");
     }
 
     /// <summary>The first talk whose id equals <paramref name="talkId"/> exactly, or null.</summary>
@@ -59,8 +77,10 @@ public class DataManager
         var request = NetRequest.Get(Path.Combine(App.StreamingAssetsPath, fileName)).Send();
         yield return request;
         var cache = Path.Combine(App.PersistentDataPath, fileName);
+        // Read from the cache, as written; when it cannot be written (a full disk, a read-only folder), from the download itself.
+        byte[]? uncached = null;
         if (request.Result == NetResult.Success)
-            WriteCache(cache, request.Bytes);
+            uncached = WriteCache(cache, request.Bytes) ? null : request.Bytes;
         else
             DebugLog.Error("读取文件失败： " + request.Error);
         request.Dispose();
@@ -68,7 +88,7 @@ public class DataManager
         T[] records;
         try
         {
-            records = StoryFileReader.Read<T>(cache);
+            records = uncached is null ? StoryFileReader.Read<T>(cache) : StoryFileReader.Read<T>(fileName, uncached);
         }
         catch (StoryFileException ex)
         {
@@ -82,15 +102,17 @@ public class DataManager
     }
 
     // Atomic, so an interrupted write never leaves half a file for the next start to read.
-    private static void WriteCache(string path, byte[] body)
+    private static bool WriteCache(string path, byte[] body)
     {
         try
         {
             AtomicFile.WriteAllBytes(path, body);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            DebugLog.Warning($"The story cache {path} cannot be written ({ex.Message}); an earlier copy is read if there is one.");
+            DebugLog.Warning($"The story cache {path} cannot be written ({ex.Message}); the story is read from {Path.GetFileName(path)} as shipped.");
+            return false;
         }
     }
 }

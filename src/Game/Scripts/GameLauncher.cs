@@ -2,6 +2,7 @@ using Pellix.Platform;
 using Pellix.Platform.Ads;
 using Pellix.Platform.Assets;
 using Pellix.Platform.Scenes;
+using Zelo.Framework.Resource;
 
 namespace Pellix;
 
@@ -24,6 +25,14 @@ public static class GameLauncher
                 game.isTesting |= options.IsTesting;
             foreach (var ads in Find<AdvertisingFacade>(scene))
                 ads.Provider = options.Ads;
+            if (OwnBundlesInstead() is { } own)
+            {
+                foreach (var loader in Find<ResourceComponent>(scene))
+                {
+                    loader.mode = ResourceComponent.MODE.REALITY;
+                    loader.assetBundleUrl = own;
+                }
+            }
         }
         if (options.Mute)
         {
@@ -34,6 +43,19 @@ public static class GameLauncher
             }
         }
         return scene;
+    }
+
+    /// <summary>
+    /// The game's own streaming-assets folder when the one in use holds a story but no bundles (an
+    /// author's folder with only Talk.txt and Choice.txt), so the screens' bundles still load.
+    /// </summary>
+    private static string? OwnBundlesInstead()
+    {
+        var own = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        var inUse = App.StreamingAssetsPath;
+        return !File.Exists(Path.Combine(inUse, AssetMapFile.FileName)) && File.Exists(Path.Combine(own, AssetMapFile.FileName))
+            ? own
+            : null;
     }
 
     private static List<T> Find<T>(Scene scene)

@@ -5,6 +5,7 @@ using Pellix.Platform.Ads;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
 using Pellix.Platform.Storage;
+using Pellix.Progress;
 using Pellix.UI;
 using Zelo.Framework;
 
@@ -55,6 +56,10 @@ public class GameManager : Behaviour
     [NotSerialized]
     public int currentIndex;
 
+    /// <summary>The run in progress, the endings found and the story walked; read once the story has loaded.</summary>
+    [NotSerialized]
+    public PlayerProgress? Progress;
+
     static GameManager() => EngineStatics.RegisterReset(static () =>
     {
         Instance = null;
@@ -98,6 +103,7 @@ public class GameManager : Behaviour
         var trueEnding = CheckIfsatifyEnding(curTalkId, allChatsId);
         var nextAllowed = trueEnding && next.Length > 0;
         RunEnded?.Invoke([.. allChatsId], nextAllowed);
+        Progress?.RunEnded(trueEnding);
         UI?.OpenEnding(nextAllowed);
         example?.ShowFullScreenVideo();
         numberOfDead++;
@@ -119,6 +125,16 @@ public class GameManager : Behaviour
                 return true;
         }
         return false;
+    }
+
+    /// <summary>Adds a chapter the player has started to the chapters saved under "key2".</summary>
+    public void NoteChapterOpened(string firstTalkId)
+    {
+        if (!AllChapterIds.ContainsValue(firstTalkId) || chapterIds.Contains(firstTalkId))
+            return;
+        chapterIds.Add(firstTalkId);
+        if (!isTesting)
+            SaveStore.Save(ChapterListKey, chapterIds);
     }
 
     protected override void OnCreate()
@@ -145,9 +161,11 @@ public class GameManager : Behaviour
     private IEnumerator StartUpSequence()
     {
         App.TargetFrameRate = 60;
-        var firstStart = !SaveStore.HasKey(ConsentKey) || isTesting;
+        // A damaged consent is reported and moved aside by the store, and counts as none.
+        var consent = -1;
+        var firstStart = isTesting || !SaveStore.TryLoad(ConsentKey, out consent);
         if (!firstStart)
-            ReadReturningState();
+            ReadReturningState(consent);
         GameData = new GameData();
         yield return GameData.Init();
         if (firstStart)
@@ -156,40 +174,30 @@ public class GameManager : Behaviour
         yield return Data.Init();
         if (firstStoryId.Length == 0)
             firstStoryId = AllChapterIds[0];
+        Data.CheckStart(firstStoryId);
         if (Data.LoadErrors.Count > 0)
         {
             UI?.OpenLoadError(Data.LoadErrors);
             yield break;
         }
+        Progress = PlayerProgress.Load(Data, persistent: !isTesting);
         if (UI is null)
             yield break;
         yield return UI.Init();
+        UI.WatchSaving();
         // A returning player who agreed before goes straight to the home screen.
         if (!firstStart && statusIndex > 0)
             UI.OpenMainMenu();
     }
 
-    private void ReadReturningState()
+    // A damaged chapter list is reported and moved aside by the store; the default stands.
+    private void ReadReturningState(int consent)
     {
-        try
+        statusIndex = consent;
+        if (SaveStore.TryLoad<List<string>>(ChapterListKey, out var saved))
         {
-            statusIndex = SaveStore.Load<int>(ConsentKey);
-        }
-        catch (InvalidCastException ex)
-        {
-            DebugLog.Warning($"{ex.Message} The privacy notice is shown again.");
-            statusIndex = -1;
-        }
-        if (!SaveStore.HasKey(ChapterListKey))
-            return;
-        try
-        {
-            chapterIds = SaveStore.Load<List<string>>(ChapterListKey);
+            chapterIds = saved;
             firstStoryId = AllChapterIds[chapterIds.Count >= 1 ? AllChapterIds.Count - 1 : 0];
-        }
-        catch (InvalidCastException ex)
-        {
-            DebugLog.Warning($"{ex.Message} The saved chapter list is ignored.");
         }
     }
 }

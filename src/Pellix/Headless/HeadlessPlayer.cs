@@ -1,6 +1,7 @@
 using Pellix.Platform;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
+using Pellix.Progress;
 using Pellix.UI;
 using Zelo.Framework.UI;
 
@@ -46,6 +47,7 @@ public static class HeadlessPlayer
         UIView.OpenCloseStarted += (view, open) => trace.Screen(view.Name, open);
         GameManager.RunEnded += trace.GameOver;
         PlayerSettingsStore.Changed += trace.Setting;
+        PlayerProgress.Resumed += trace.Resumed;
 
         Scene scene;
         try
@@ -115,8 +117,12 @@ public static class HeadlessPlayer
                 trace.Conversation(GameManager.Instance!.UI!.gameUI!.Conversation!);
             if (command.Verb == "settings")
                 trace.Settings(SettingText.Describe(PlayerSettingsStore.Current));
+            if (command.Verb == "endings")
+                trace.Endings(StoryOverview.Endings(GameManager.Instance!));
+            if (command.Verb == "map")
+                trace.Map(StoryOverview.Map(GameManager.Instance!), GameManager.Instance!.Progress!.Walked);
             // A press arrives in the next frame's input phase; a wait runs its frames.
-            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" or "history" or "conversation" or "settings" or "set" ? 0 : 1); i++)
+            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" or "history" or "conversation" or "settings" or "set" or "endings" or "map" ? 0 : 1); i++)
             {
                 if (!Step())
                     return null;

@@ -16,7 +16,7 @@ public static class ScriptActions
 {
     /// <summary>
     /// Carries out <paramref name="command"/>; the reason it cannot, or null. "wait" only reports its
-    /// frames; "history", "conversation" and "settings" change nothing (the player that runs the script reports them).
+    /// frames; "history", "conversation", "settings", "endings" and "map" change nothing (the player that runs the script reports them).
     /// </summary>
     public static string? Execute(ScriptCommand command, out int waitFrames)
     {
@@ -52,6 +52,11 @@ public static class ScriptActions
                 return screens?.gameUI?.Conversation is null ? "the story screen is not loaded" : null;
             case "settings":
                 return null;
+            case "continue":
+                return Press(screens?.mainUI?.BtnContinue, "the home screen is not loaded");
+            case "endings":
+            case "map":
+                return GameManager.Instance?.Progress is null ? "the story is not loaded" : null;
             case "set":
                 var words = command.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
                 return PlayerSettingsStore.Set(words[0], words[1]);

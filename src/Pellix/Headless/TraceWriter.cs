@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Pellix.Platform;
+using Pellix.Progress;
 using Pellix.UI;
 
 namespace Pellix.Headless;
@@ -40,6 +41,26 @@ public sealed class TraceWriter(TextWriter output)
         Write(new { @event = "settings", values = values.ToDictionary(v => v.Key, v => v.Value) });
 
     public void Setting(string name, string value) => Write(new { @event = "setting", name, value });
+
+    public void Resumed(string id, string? notice) => Write(new { @event = "resumed", id, notice });
+
+    /// <summary>Every ending; one not found shows only that it exists.</summary>
+    public void Endings(IReadOnlyList<EndingEntry> entries) => Write(new
+    {
+        @event = "endings",
+        found = entries.Count(e => e.Found),
+        total = entries.Count(e => e.InStory),
+        endings = entries.Select(e => e.Found
+            ? (object)new { id = e.TalkId, found = true, title = e.Title, excerpt = e.Excerpt, count = e.Count, @true = e.IsTrue, inStory = e.InStory }
+            : new { id = e.TalkId, found = false }),
+    });
+
+    public void Map(StoryMap map, WalkedStory walked) => Write(new
+    {
+        @event = "map",
+        nodes = map.Nodes.Select(n => new { id = n.TalkId, kind = n.Kind.ToString().ToLowerInvariant(), lit = StoryMap.IsLit(n, walked) }),
+        edges = map.Edges.Select(e => new { from = e.From, to = e.To, label = e.Label, lit = StoryMap.IsLit(e, walked) }),
+    });
 
     public void Quit() => Write(new { @event = "quit" });
 

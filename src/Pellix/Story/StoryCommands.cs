@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Pellix.Platform.Storage;
 
 namespace Pellix.Story;
 
@@ -7,17 +8,25 @@ public static class StoryCommands
 {
     public const int Ok = 0;
     public const int HasErrors = 1;
-    public const int Unreadable = 2;
+
+    /// <summary>The story or the story screen cannot be read, or the output cannot be written.</summary>
+    public const int Failed = 2;
 
     private static readonly JsonSerializerOptions jsonOptions = new() { WriteIndented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    /// <summary>0 without errors, 1 with errors, 2 when the files cannot be read.</summary>
-    public static int Check(string folder, bool json, TextWriter output, TextWriter error)
+    /// <summary>0 without errors, 1 with errors, 2 when the story, the story screen or the saves cannot be read.</summary>
+    public static int Check(StoryCheckOptions options, TextWriter output, TextWriter error)
     {
-        if (!TryLoad(folder, error, out var files))
-            return Unreadable;
-        var findings = StoryChecker.Check(files);
-        if (json)
+        if (!TryLoad(options.Folder, "check", error, out var graph))
+            return Failed;
+        var findings = StoryChecker.Check(graph);
+        SavedRunsCheck? runs = null;
+        if (options.SavesFolder is { } saves && !TryCheckSaves(graph.Files, saves, error, out runs))
+            return Failed;
+        if (runs is not null)
+            findings = [.. findings, .. runs.Findings];
+        var errors = findings.Count(f => f.Level == FindingLevel.Error);
+        if (options.Json)
         {
             var items = findings.Select(f => new { file = f.File, line = f.Line, level = f.Level == FindingLevel.Error ? "error" : "warning", message = f.Message });
             output.WriteLine(JsonSerializer.Serialize(items, jsonOptions));
@@ -26,44 +35,101 @@ public static class StoryCommands
         {
             foreach (var finding in findings)
                 output.WriteLine(finding);
-            var errors = findings.Count(f => f.Level == FindingLevel.Error);
-            output.WriteLine($"{files.Talks.Count} talks, {files.Choices.Count} choice sets: {errors} errors, {findings.Count - errors} warnings.");
+            output.WriteLine($"{Count.Of(graph.Files.Talks.Count, "talk")}, {Count.Of(graph.Files.Choices.Count, "choice set")}: {Count.Of(errors, "error")}, {Count.Of(findings.Count - errors, "warning")}.");
+            if (runs is not null)
+                output.WriteLine(runs.Summary);
         }
-        return findings.Any(f => f.Level == FindingLevel.Error) ? HasErrors : Ok;
+        return errors > 0 ? HasErrors : Ok;
     }
 
     public static int Graph(string folder, StoryGraphFormat format, string? outFile, TextWriter output, TextWriter error)
     {
-        if (!TryLoad(folder, error, out var files))
-            return Unreadable;
-        var text = StoryGraphWriter.Write(new StoryGraph(files), format);
+        if (!TryLoad(folder, "graph", error, out var graph))
+            return Failed;
+        var text = StoryGraphWriter.Write(graph, format);
         if (outFile is null)
+        {
             output.Write(text);
-        else
-            Platform.Storage.AtomicFile.WriteAllText(outFile, text);
-        return Ok;
+            return Ok;
+        }
+        if (WriteProblem(outFile) is { } problem)
+        {
+            error.WriteLine($"pellix story graph: cannot write {outFile}: {problem}");
+            return Failed;
+        }
+        try
+        {
+            AtomicFile.WriteAllText(outFile, text);
+            return Ok;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"pellix story graph: cannot write {outFile}: {ex.Message}");
+            return Failed;
+        }
     }
 
-    public static int Routes(string folder, int limit, TextWriter output, TextWriter error)
+    /// <summary>Lists routes as they are found, at most <paramref name="limit"/>, then says whether that was all.</summary>
+    public static int Routes(string folder, int limit, bool json, TextWriter output, TextWriter error)
     {
-        if (!TryLoad(folder, error, out var files))
-            return Unreadable;
-        output.Write(StoryRouteFinder.ToTranscripts(StoryRouteFinder.Find(new StoryGraph(files), limit)));
+        if (!TryLoad(folder, "routes", error, out var graph))
+            return Failed;
+        var writer = new StoryRouteWriter(output, json);
+        writer.Begin();
+        var walk = StoryRouteFinder.Walk(graph, limit, writer.Write);
+        writer.End(walk, limit);
         return Ok;
     }
 
-    private static bool TryLoad(string folder, TextWriter error, out StoryFiles files)
+    // An output file goes where asked or nowhere: a folder in the way or a missing folder is refused before anything is written.
+    private static string? WriteProblem(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+            return "it is a folder";
+        var folder = Path.GetDirectoryName(full);
+        return folder is not null && !Directory.Exists(folder) ? $"the folder {folder} does not exist" : null;
+    }
+
+    private static bool TryCheckSaves(StoryFiles files, string saves, TextWriter error, out SavedRunsCheck? runs)
     {
         try
         {
-            files = StoryFiles.Load(folder);
+            runs = SavedRunsCheck.Check(files, saves);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"The story in {folder} cannot be read: {ex.Message}");
-            files = null!;
+            error.WriteLine($"pellix story check: the saves in {saves} cannot be read: {ex.Message}");
+            runs = null;
             return false;
         }
+    }
+
+    private static bool TryLoad(string folder, string command, TextWriter error, out StoryGraph graph)
+    {
+        graph = null!;
+        StoryFiles files;
+        try
+        {
+            files = StoryFiles.Load(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"pellix story {command}: the story in {folder} cannot be read: {ex.Message}");
+            return false;
+        }
+        int slots;
+        try
+        {
+            slots = StoryScreen.ReadOptionSlots();
+        }
+        catch (InvalidDataException ex)
+        {
+            error.WriteLine($"pellix story {command}: the story screen cannot be read, so its option slots are unknown: {ex.Message}");
+            return false;
+        }
+        graph = new StoryGraph(files, slots);
+        return true;
     }
 }

@@ -2,12 +2,15 @@ using System.Text;
 
 namespace Pellix.Story;
 
-/// <summary>Writes the story graph for Graphviz or Mermaid: talks as nodes, endings marked, options labelled.</summary>
+/// <summary>
+/// Writes the story graph for Graphviz or Mermaid: talks as nodes, options labelled, each kind of
+/// talk in its own colour (true endings gold, deaths and other endings red, true-ending talks outlined).
+/// </summary>
 public static class StoryGraphWriter
 {
     public static string Write(StoryGraph graph, StoryGraphFormat format)
     {
-        var trueEndings = StoryChapters.CreateTrueEndings().Values.SelectMany(ids => ids).ToHashSet(StringComparer.Ordinal);
+        var endings = new StoryTrueEndings(graph);
         var text = new StringBuilder();
         text.AppendLine(format == StoryGraphFormat.Dot ? "digraph story {" : "flowchart TD");
         if (format == StoryGraphFormat.Dot)
@@ -19,21 +22,17 @@ public static class StoryGraphWriter
             if (!seen.Add(talk.Id))
                 continue;
             var label = $"{talk.Id}\\n{Summary(talk.Content)}";
-            var isDeath = StoryGraph.IsEnding(talk);
-            var isTrue = trueEndings.Contains(talk.Id);
+            var isEnding = graph.IsEnding(talk);
+            var kind = isEnding ? endings.KindOf(talk.Id) : (StoryEndingKind?)null;
+            var isTrueTalk = endings.TrueEndingTalks.Contains(talk.Id);
             if (format == StoryGraphFormat.Dot)
-            {
-                var style = isTrue ? ", style=filled, fillcolor=gold" : isDeath ? ", style=filled, fillcolor=lightcoral" : "";
-                text.AppendLine($"  \"{Dot(talk.Id)}\" [label=\"{Dot(label)}\"{style}];");
-            }
+                text.AppendLine($"  \"{Dot(talk.Id)}\" [label=\"{Dot(label)}\"{DotStyle(kind, isTrueTalk)}];");
             else
             {
-                var (open, close) = isDeath ? ("((", "))") : ("[", "]");
+                var (open, close) = isEnding ? ("((", "))") : ("[", "]");
                 text.AppendLine($"  {Node(talk.Id)}{open}\"{Mermaid(label)}\"{close}");
-                if (isTrue)
-                    text.AppendLine($"  class {Node(talk.Id)} trueEnding");
-                else if (isDeath)
-                    text.AppendLine($"  class {Node(talk.Id)} death");
+                if (MermaidClass(kind, isTrueTalk) is { } style)
+                    text.AppendLine($"  class {Node(talk.Id)} {style}");
             }
         }
         seen.Clear();
@@ -56,9 +55,37 @@ public static class StoryGraphWriter
         if (format == StoryGraphFormat.Dot)
             text.AppendLine("}");
         else
-            text.AppendLine("  classDef death fill:#f4a6a6").AppendLine("  classDef trueEnding fill:#ffd966");
+        {
+            text.AppendLine("  classDef ending fill:#f4a6a6")
+                .AppendLine("  classDef trueEnding fill:#ffd966")
+                .AppendLine("  classDef sometimesTrue fill:#f9c98a")
+                .AppendLine("  classDef trueEndingTalk stroke:#b8860b,stroke-width:3px")
+                .AppendLine("  classDef trueEndingAndTalk fill:#ffd966,stroke:#b8860b,stroke-width:3px");
+        }
         return text.ToString();
     }
+
+    private static string DotStyle(StoryEndingKind? kind, bool isTrueTalk)
+    {
+        var fill = kind switch
+        {
+            StoryEndingKind.True => ", style=filled, fillcolor=gold",
+            StoryEndingKind.SometimesTrue => ", style=striped, fillcolor=\"gold:lightcoral\"",
+            StoryEndingKind.Plain => ", style=filled, fillcolor=lightcoral",
+            _ => "",
+        };
+        return isTrueTalk ? fill + ", color=darkgoldenrod, penwidth=3" : fill;
+    }
+
+    private static string? MermaidClass(StoryEndingKind? kind, bool isTrueTalk) => (kind, isTrueTalk) switch
+    {
+        (StoryEndingKind.True, true) => "trueEndingAndTalk",
+        (StoryEndingKind.True, false) => "trueEnding",
+        (StoryEndingKind.SometimesTrue, _) => "sometimesTrue",
+        (StoryEndingKind.Plain, _) => "ending",
+        (null, true) => "trueEndingTalk",
+        _ => null,
+    };
 
     /// <summary>The first characters of a talk without markup, for a node label.</summary>
     internal static string Summary(string content)

@@ -5,7 +5,7 @@ namespace Pellix.Platform.Desktop.Audio;
 
 /// <summary>
 /// Mirrors the engine's live audio sources to the sound device once a frame. Where the machine has
-/// no sound device the game runs silent, and says so once.
+/// no sound device the game runs silent, and says so once; muted, it never opens the device at all.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
@@ -19,11 +19,10 @@ internal sealed class AudioOutput : IDisposable
     public AudioOutput(AudioSystem audio, bool muted)
     {
         this.audio = audio;
-        if (muted)
-            SoundEffect.MasterVolume = 0f;
+        silent = muted;
     }
 
-    /// <summary>True once the device failed to open; nothing is played from then on.</summary>
+    /// <summary>True when muted or once the device failed to open; nothing is played then.</summary>
     public bool Silent => silent;
 
     public void Sync(float deltaSeconds)

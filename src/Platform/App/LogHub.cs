@@ -8,18 +8,25 @@ namespace Pellix.Platform;
 /// <summary>
 /// Where debug-log lines go: the log-message notification (always on the main thread; lines from
 /// other threads wait for the next frame), standard error, and a log file in the persistent-data
-/// folder whose previous version is kept beside it.
+/// folder whose previous version is kept beside it. Logging never takes the game down: a line the file
+/// cannot take (a full disk) is counted and the first such failure is said once on standard error, a
+/// listener that throws is reported there too, and disposing never throws.
 /// </summary>
 public sealed class LogHub : IDisposable
 {
     public const string LogFileName = "pellix.log";
     public const string PreviousLogFileName = "pellix.previous.log";
 
+    private static readonly UTF8Encoding Utf8 = new(false);
+
     private readonly ConcurrentQueue<LogMessage> fromOtherThreads = new();
     private readonly int mainThreadId = Environment.CurrentManagedThreadId;
     private readonly bool consoleIsTerminal = !Console.IsErrorRedirected;
     private readonly Lock fileLock = new();
-    private StreamWriter? file;
+    private readonly StringBuilder fileLine = new();
+    private Stream? file;
+    private int failedFileWrites;
+    private bool listenerFailureReported;
 
     /// <summary>Raised on the main thread for every line.</summary>
     public event Action<LogMessage>? MessageReceived;
@@ -29,6 +36,9 @@ public sealed class LogHub : IDisposable
     /// <summary>The open log file, or null.</summary>
     public string? FilePath { get; private set; }
 
+    /// <summary>Lines the log file could not take since it was opened.</summary>
+    public int FailedFileWrites => Volatile.Read(ref failedFileWrites);
+
     /// <summary>Starts the log file in <paramref name="folder"/>, keeping the previous run's file beside it.</summary>
     public void OpenFile(string folder)
     {
@@ -36,21 +46,27 @@ public sealed class LogHub : IDisposable
         {
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, LogFileName);
+            CloseFile();
             if (File.Exists(path))
                 File.Move(path, Path.Combine(folder, PreviousLogFileName), overwrite: true);
-            lock (fileLock)
-            {
-                file = new StreamWriter(path, append: false, new UTF8Encoding(false)) { AutoFlush = true };
-                FilePath = path;
-            }
+            // Unbuffered: a line the disk refuses is lost alone, never left half in a buffer to fail again.
+            UseFile(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0), path);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Write(LogKind.Warning, $"The log file cannot be written in {folder}: {ex.Message}", "");
         }
-        catch (UnauthorizedAccessException ex)
+    }
+
+    /// <summary>Makes <paramref name="stream"/> the log file (test seam for streams that fail).</summary>
+    internal void UseFile(Stream stream, string path)
+    {
+        lock (fileLock)
         {
-            Write(LogKind.Warning, $"The log file cannot be written in {folder}: {ex.Message}", "");
+            CloseFile();
+            file = stream;
+            FilePath = path;
+            failedFileWrites = 0;
         }
     }
 
@@ -62,7 +78,7 @@ public sealed class LogHub : IDisposable
             WriteConsole(line);
         WriteFile(line);
         if (Environment.CurrentManagedThreadId == mainThreadId)
-            MessageReceived?.Invoke(line);
+            Deliver(line);
         else
             fromOtherThreads.Enqueue(line);
     }
@@ -71,16 +87,13 @@ public sealed class LogHub : IDisposable
     internal void DeliverQueued()
     {
         while (fromOtherThreads.TryDequeue(out var line))
-            MessageReceived?.Invoke(line);
+            Deliver(line);
     }
 
     public void Dispose()
     {
         lock (fileLock)
-        {
-            file?.Dispose();
-            file = null;
-        }
+            CloseFile();
     }
 
     internal static string Prefix(LogKind kind) => kind switch
@@ -92,10 +105,38 @@ public sealed class LogHub : IDisposable
         _ => "assert",
     };
 
+    // A listener's failure is said on standard error, not logged: logging it would call the listener again.
+    private void Deliver(LogMessage line)
+    {
+        try
+        {
+            MessageReceived?.Invoke(line);
+        }
+        catch (Exception ex)
+        {
+            if (listenerFailureReported)
+                return;
+            listenerFailureReported = true;
+            WriteStandardError($"pellix: a log listener failed and missed a line ({ex.GetType().Name}: {ex.Message}); the game goes on.");
+        }
+    }
+
     private void WriteConsole(LogMessage line)
     {
         var text = consoleIsTerminal ? ConsoleMarkup.ToAnsi(line.Message) : ConsoleMarkup.Strip(line.Message);
-        Console.Error.WriteLine($"[{Prefix(line.Kind)}] {text}");
+        WriteStandardError($"[{Prefix(line.Kind)}] {text}");
+    }
+
+    private static void WriteStandardError(string text)
+    {
+        try
+        {
+            Console.Error.WriteLine(text);
+        }
+        catch (IOException)
+        {
+            // Standard error is gone (a closed pipe); there is nowhere left to say it.
+        }
     }
 
     private void WriteFile(LogMessage line)
@@ -104,11 +145,35 @@ public sealed class LogHub : IDisposable
         {
             if (file is null)
                 return;
-            file.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
-            file.Write($" [{Prefix(line.Kind)}] ");
-            file.WriteLine(ConsoleMarkup.Strip(line.Message));
+            fileLine.Clear();
+            fileLine.Append(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            fileLine.Append(" [").Append(Prefix(line.Kind)).Append("] ");
+            fileLine.Append(ConsoleMarkup.Strip(line.Message)).Append('\n');
             if (line.Kind is LogKind.Error or LogKind.Exception or LogKind.Assert && line.StackTrace.Length > 0)
-                file.WriteLine(line.StackTrace);
+                fileLine.Append(line.StackTrace).Append('\n');
+            try
+            {
+                file.Write(Utf8.GetBytes(fileLine.ToString()));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+            {
+                if (++failedFileWrites == 1)
+                    WriteStandardError($"pellix: the log file {FilePath} cannot be written ({ex.Message}); lines it cannot take are counted and kept off it.");
+            }
         }
+    }
+
+    private void CloseFile()
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // What a failing disk still held back is lost; closing must not fail as well.
+        }
+        file = null;
+        FilePath = null;
     }
 }

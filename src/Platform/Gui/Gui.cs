@@ -62,14 +62,17 @@ public static class Gui
     /// A window with a title strip at <paramref name="rect"/>; <paramref name="content"/> draws inside it.
     /// Returns the window's rectangle, moved when <see cref="DragWindow"/> was dragged: store it.
     /// </summary>
-    public static Rect Window(int id, Rect rect, GuiWindowFunction content, string title)
+    public static Rect Window(int id, Rect rect, GuiWindowFunction content, string title) => Window(id, rect, content, title, Skin.Window);
+
+    /// <summary>The same in a style of its own; its top padding is the title strip (0 for a window without one).</summary>
+    public static Rect Window(int id, Rect rect, GuiWindowFunction content, string title, GuiStyle style)
     {
         ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(style);
         var gui = System;
-        var style = gui.Skin.Window;
         var previousWindow = gui.CurrentWindow;
         var previousRect = gui.CurrentWindowRect;
-        gui.BeginWindow(id, rect);
+        gui.BeginWindow(id, rect, style);
         if (gui.IsRepaint)
         {
             gui.DrawRect(rect, gui.BackgroundOf(style.Background));
@@ -239,6 +242,16 @@ public static class Gui
         if (gui.IsRepaint)
             DrawTextField(gui, text, style, rect, focused);
         return text;
+    }
+
+    /// <summary>Whether the control drawn last has the keyboard (a text field being typed into).</summary>
+    public static bool LastControlHasKeyboard
+    {
+        get
+        {
+            var gui = System;
+            return gui.KeyboardControl != 0 && gui.KeyboardControl == gui.LastId;
+        }
     }
 
     /// <summary>A slider from <paramref name="leftValue"/> to <paramref name="rightValue"/>; returns the value, moved while dragged.</summary>

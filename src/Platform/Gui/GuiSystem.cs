@@ -288,6 +288,9 @@ public sealed class GuiSystem : IInputClaimer
 
     internal int NextId() => ++nextId;
 
+    /// <summary>The id of the control drawn last in this pass.</summary>
+    internal int LastId => nextId;
+
     /// <summary>Makes a control the one the pointer holds, remembering the scroll view it sits in.</summary>
     internal void SetHot(int id)
     {
@@ -380,7 +383,7 @@ public sealed class GuiSystem : IInputClaimer
 
     internal Rect Translate(Rect rect) => new(rect.X + Offset.X, rect.Y + Offset.Y, rect.Width, rect.Height);
 
-    internal void BeginWindow(int id, Rect rect)
+    internal void BeginWindow(int id, Rect rect, GuiStyle style)
     {
         offsetStack.Add(Offset);
         clipStack.Add(Clip);
@@ -389,7 +392,7 @@ public sealed class GuiSystem : IInputClaimer
         if (IsLayout)
         {
             windowRoot = NewGroup();
-            windowRoot.InitGroup(true, false, Skin.Window, []);
+            windowRoot.InitGroup(true, false, style, []);
             windowLayouts.Add((id, windowRoot));
         }
         else

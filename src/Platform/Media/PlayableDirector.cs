@@ -33,16 +33,17 @@ public sealed class PlayableDirector : Behaviour
 
     public PlayState State { get; private set; } = PlayState.Paused;
 
-    /// <summary>Starts the clock: from <see cref="InitialTime"/> after a stop, from where it was after a pause.</summary>
-    public void Play()
+    /// <summary>Starts the clock: from <see cref="InitialTime"/> after a stop, from where it was after a pause. Returns the director.</summary>
+    public PlayableDirector Play()
     {
         if (State == PlayState.Playing)
-            return;
+            return this;
         if (!started)
             Time = InitialTime;
         started = true;
         State = PlayState.Playing;
         resumeFrame = Engine.Current.Clock.FrameCount;
+        return this;
     }
 
     public void Pause() => State = PlayState.Paused;

@@ -57,16 +57,17 @@ public sealed class SceneObject : EngineObject
         RefreshActiveInHierarchy();
     }
 
-    /// <summary>Moves the object's root into the scene kept across scene loads.</summary>
-    public void KeepAcrossSceneLoads()
+    /// <summary>Moves the object's root into the scene kept across scene loads; returns the object.</summary>
+    public SceneObject KeepAcrossSceneLoads()
     {
         var root = Transform.Root.SceneObject;
         var kept = Engine.Current.Scenes.Kept;
         if (ReferenceEquals(root.Scene, kept))
-            return;
+            return this;
         root.Scene.RemoveRoot(root);
         kept.AddRoot(root);
         root.SetSceneRecursive(kept);
+        return this;
     }
 
     public T AddComponent<T>() where T : Component => (T)AddComponent(typeof(T));

@@ -143,10 +143,10 @@ public class Transform : Component
     /// the parent's children. With <paramref name="keepWorldPlacement"/> the world placement stays,
     /// otherwise the local values stay.
     /// </summary>
-    public void SetParent(Transform? parent, bool keepWorldPlacement = true)
+    public Transform SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         if (ReferenceEquals(parent, Parent))
-            return;
+            return this;
         if (parent is not null && parent.IsChildOf(this))
             throw new InvalidOperationException($"Cannot parent \"{Name}\" under its own descendant \"{parent.Name}\".");
         var worldPosition = Position;
@@ -168,6 +168,7 @@ public class Transform : Component
         SceneObject.OnParentChanged(parent?.SceneObject.Scene ?? SceneObject.Scene);
         OnHierarchyChanged();
         parent?.OnHierarchyChanged();
+        return this;
     }
 
     /// <summary>Position among the parent's children, or among the scene's roots for a root.</summary>
@@ -193,45 +194,60 @@ public class Transform : Component
         }
     }
 
-    public void SetAsFirstSibling() => SiblingIndex = 0;
+    // The methods below hand back the transform so that calls chain, as the framework's extensions do.
 
-    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+    public Transform SetAsFirstSibling()
+    {
+        SiblingIndex = 0;
+        return this;
+    }
+
+    public Transform SetAsLastSibling()
+    {
+        SiblingIndex = int.MaxValue;
+        return this;
+    }
 
     /// <summary>Makes every child a root of this transform's scene, keeping world placement.</summary>
-    public void DetachChildren()
+    public Transform DetachChildren()
     {
         while (children.Count > 0)
             children[^1].SetParent(null);
+        return this;
     }
 
-    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Axis.Up);
+    public Transform LookAt(Vector3 worldPosition) => LookAt(worldPosition, Axis.Up);
 
-    public void LookAt(Vector3 worldPosition, Vector3 worldUp) =>
+    public Transform LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
         Rotation = RotationMath.LookRotation(worldPosition - Position, worldUp);
+        return this;
+    }
 
-    public void LookAt(Transform target) => LookAt(target.Position, Axis.Up);
+    public Transform LookAt(Transform target) => LookAt(target.Position, Axis.Up);
 
-    public void LookAt(Transform target, Vector3 worldUp) => LookAt(target.Position, worldUp);
+    public Transform LookAt(Transform target, Vector3 worldUp) => LookAt(target.Position, worldUp);
 
-    public void Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self) =>
+    public Transform Rotate(Vector3 eulerDegrees, Space relativeTo = Space.Self) =>
         ApplyRotation(RotationMath.FromEuler(eulerDegrees), relativeTo);
 
-    public void Rotate(float xAngle, float yAngle, float zAngle, Space relativeTo = Space.Self) =>
+    public Transform Rotate(float xAngle, float yAngle, float zAngle, Space relativeTo = Space.Self) =>
         Rotate(new Vector3(xAngle, yAngle, zAngle), relativeTo);
 
-    public void Rotate(Vector3 axis, float angleDegrees, Space relativeTo = Space.Self)
+    public Transform Rotate(Vector3 axis, float angleDegrees, Space relativeTo = Space.Self)
     {
         if (axis.LengthSquared() < 1e-12f)
-            return;
-        ApplyRotation(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angleDegrees * RotationMath.DegToRad), relativeTo);
+            return this;
+        return ApplyRotation(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angleDegrees * RotationMath.DegToRad), relativeTo);
     }
 
-    private void ApplyRotation(Quaternion delta, Space relativeTo)
+    private Transform ApplyRotation(Quaternion delta, Space relativeTo)
     {
         if (relativeTo == Space.Self)
             LocalRotation = Quaternion.Normalize(localRotation * delta);
         else
             Rotation = Quaternion.Normalize(delta * Rotation);
+        return this;
     }
 
     /// <summary>Takes over placement, parent and children of the transform it replaces.</summary>

@@ -118,14 +118,14 @@ public sealed class Canvas : Behaviour
         return graphics;
     }
 
-    /// <summary>Makes a screen-space root canvas cover the screen; only writes when the screen or scale changed.</summary>
-    internal void FollowScreen(EngineSettings settings)
+    /// <summary>Makes a screen-space root canvas cover the screen; only writes when the screen or scale changed, and says whether it did.</summary>
+    internal bool FollowScreen(EngineSettings settings)
     {
         if (!IsScreenSpace || !IsRootCanvas)
-            return;
+            return false;
         GetComponent<CanvasScaler>()?.Apply(this, settings);
         if (appliedWidth == settings.ScreenWidth && appliedHeight == settings.ScreenHeight && appliedScale == scaleFactor && appliedMode == renderMode)
-            return;
+            return false;
         appliedWidth = settings.ScreenWidth;
         appliedHeight = settings.ScreenHeight;
         appliedScale = scaleFactor;
@@ -139,6 +139,7 @@ public sealed class Canvas : Behaviour
         rect.Rotation = Quaternion.Identity;
         rect.LocalScale = new Vector3(scaleFactor, scaleFactor, 1f);
         rect.Position = new Vector3(screen * 0.5f, 0f);
+        return true;
     }
 
     protected override void OnEnable()

@@ -14,7 +14,8 @@ namespace Pellix.Platform.UI;
 ///   not clipped away and not under a canvas group that lets the pointer through;
 /// - each event goes to the nearest object up the tree from the hit graphic that handles it;
 /// - a click is a down and an up on the same handler with no drag between;
-/// - keys and text go to the selected widget when it takes keys (an input field), otherwise to the listeners.
+/// - keys and text go to the selected widget when it takes keys (an input field); navigation keys
+///   (Page Up/Down, Home/End, up and down) then scroll the scroll view shown on top; the rest go to the listeners.
 /// </remarks>
 public sealed class InputModule
 {
@@ -178,7 +179,7 @@ public sealed class InputModule
                 break;
             case InputEventKind.KeyDown:
                 pressedThisFrame.Add(e.Key);
-                if (!(KeyTaker()?.OnKeyDown(e.Key, e.Modifiers) ?? false))
+                if (!(KeyTaker()?.OnKeyDown(e.Key, e.Modifiers) ?? false) && !Engine.Current.UI.ScrollByKey(e.Key, e.Modifiers))
                     KeyPressed?.Invoke(e.Key, e.Modifiers);
                 break;
             case InputEventKind.Text:

@@ -185,19 +185,28 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArrange
         return axis == RectAxis.Horizontal ? (index % 3) * 0.5f : (index / 3) * 0.5f;
     }
 
-    private void CollectChildren()
+    /// <summary>The children a layout places: active ones whose layout element does not ignore layout, in sibling order.</summary>
+    internal static void CollectLayoutChildren(RectTransform rect, List<RectTransform> into)
     {
-        children.Clear();
-        var rect = RectTransform;
+        into.Clear();
         for (var i = 0; i < rect.ChildCount; i++)
         {
             if (rect.GetChild(i) is not RectTransform child || !child.SceneObject.ActiveInHierarchy)
                 continue;
             if (child.SceneObject.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true, IgnoreLayout: true })
                 continue;
-            children.Add(child);
+            into.Add(child);
         }
     }
+
+    /// <summary>Asks for a rebuild of this group's layout in the frame's UI step.</summary>
+    protected void MarkDirty()
+    {
+        if (Transform is RectTransform rect)
+            UISystem.OfCurrent?.Layout.MarkDirty(rect);
+    }
+
+    private void CollectChildren() => CollectLayoutChildren(RectTransform, children);
 
     private void Set<T>(ref T field, T value)
     {
@@ -205,11 +214,5 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArrange
             return;
         field = value;
         MarkDirty();
-    }
-
-    private void MarkDirty()
-    {
-        if (Transform is RectTransform rect)
-            UISystem.OfCurrent?.Layout.MarkDirty(rect);
     }
 }

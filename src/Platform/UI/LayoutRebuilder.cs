@@ -123,7 +123,10 @@ public sealed class LayoutRebuilder
         }
     }
 
-    private static bool HasGroup(RectTransform rect) => rect.SceneObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true };
+    /// <summary>Whether the element places its children (a layout group or a column flow).</summary>
+    private static bool HasGroup(RectTransform rect) =>
+        rect.SceneObject.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true }
+        || rect.SceneObject.GetComponent<ColumnFlowLayoutGroup>() is { IsActiveAndEnabled: true };
 
     private static bool HasArranger(RectTransform rect)
     {

@@ -136,9 +136,19 @@ public sealed class RectTransform : Transform
         Resolve();
     }
 
-    public void SetWidthWithCurrentAnchors(float width) => SetSizeWithCurrentAnchors(RectAxis.Horizontal, width);
+    /// <summary>Sets the width keeping the anchors; returns the rectangle, so that calls chain.</summary>
+    public RectTransform SetWidthWithCurrentAnchors(float width)
+    {
+        SetSizeWithCurrentAnchors(RectAxis.Horizontal, width);
+        return this;
+    }
 
-    public void SetHeightWithCurrentAnchors(float height) => SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
+    /// <summary>Sets the height keeping the anchors; returns the rectangle, so that calls chain.</summary>
+    public RectTransform SetHeightWithCurrentAnchors(float height)
+    {
+        SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
+        return this;
+    }
 
     /// <summary>
     /// Anchors the element to one edge of its parent on that edge's axis, <paramref name="inset"/>

@@ -4,13 +4,16 @@ using Pellix.Platform.Scenes;
 namespace Pellix.Platform.UI;
 
 /// <summary>
-/// A scroll view: moves its content inside its viewport by drag and by the wheel, keeps it inside
+/// A scroll view: moves its content inside its viewport by drag, by the wheel and by keys (Page
+/// Up/Down a page, Home/End to either end, up and down one wheel step), keeps it inside
 /// the viewport (elastic or clamped), glides on with inertia after a drag, and keeps scrollbars and
 /// the normalised position in step. The viewport clips what it shows.
 /// </summary>
 /// <remarks>
 /// Positions are the content's anchored position in canvas units. The normalised position is 0 at
-/// the left or bottom end of the content and 1 at the right or top end.
+/// the left or bottom end of the content and 1 at the right or top end. Keys go to the one scroll
+/// view shown on top (<see cref="UISystem.KeyScrollTarget"/>); its viewport needs a ray-cast
+/// graphic (a clear image will do), which drags need as well.
 /// </remarks>
 [RequiresComponent(typeof(RectTransform))]
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
@@ -25,6 +28,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private (int, int, int) settledVersions = (-1, -1, -1);
     private bool dragging;
     private bool updatingBars;
+
+    /// <summary>Share of the viewport a Page Up or Page Down moves, so a line of the last page stays in sight.</summary>
+    private const float PageShare = 0.9f;
 
     public RectTransform? Content { get; set; }
 
@@ -54,8 +60,11 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     /// <summary>Share of the speed kept after one second of gliding.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Canvas units moved per unit of wheel movement.</summary>
+    /// <summary>Canvas units moved per unit of wheel movement, and by one press of an arrow key.</summary>
     public float ScrollSensitivity { get; set; } = 1f;
+
+    /// <summary>Whether navigation keys scroll this view while it is the one shown on top.</summary>
+    public bool KeyboardScrolling { get; set; } = true;
 
     public Scrollbar? HorizontalScrollbar
     {
@@ -102,6 +111,62 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>The keys a scroll view takes: Page Up/Down, Home, End, up and down.</summary>
+    public static bool IsScrollKey(Key key) => key is Key.PageUp or Key.PageDown or Key.Home or Key.End or Key.Up or Key.Down;
+
+    /// <summary>
+    /// Scrolls by a navigation key along the view's scrolling axis (vertical when it has both); true
+    /// when the key is one it takes, even at the end already.
+    /// </summary>
+    public bool ScrollByKey(Key key)
+    {
+        if (Content is null || !IsScrollKey(key) || !(Vertical || Horizontal))
+            return false;
+        var axis = Vertical ? 1 : 0;
+        StopMovement();
+        // Vertical ends: normalised 1 is the top; horizontal: 0 is the left, where reading starts.
+        if (key is Key.Home or Key.End)
+        {
+            SetNormalized(axis, (key == Key.Home) == (axis == 1) ? 1 : 0);
+            return true;
+        }
+        var view = ViewRect.Rect;
+        var step = key is Key.PageUp or Key.PageDown ? (axis == 1 ? view.Height : view.Width) * PageShare : ScrollSensitivity;
+        var forward = key is Key.PageDown or Key.Down;
+        // Going on towards the end: the content moves up (vertical) or left (horizontal).
+        var delta = axis == 1 ? new Vector2(0, forward ? step : -step) : new Vector2(forward ? -step : step, 0);
+        var target = Content.AnchoredPosition + delta;
+        target += Offset(target - Content.AnchoredPosition);
+        MoveContent(target);
+        return true;
+    }
+
+    /// <summary>
+    /// Scrolls as little as needed for <paramref name="target"/>, an element inside the content, to be
+    /// wholly in the viewport (its top edge when it is taller than the viewport); true when it moved.
+    /// </summary>
+    public bool ScrollIntoView(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (Content is null || !target.IsChildOf(Content))
+            return false;
+        var view = ViewRect.Rect;
+        var bounds = BoundsInView(target);
+        var shift = Vector2.Zero;
+        if (Vertical)
+            shift.Y = bounds.YMax > view.YMax || bounds.Height > view.Height ? view.YMax - bounds.YMax : bounds.YMin < view.YMin ? view.YMin - bounds.YMin : 0;
+        if (Horizontal)
+            shift.X = bounds.XMin < view.XMin || bounds.Width > view.Width ? view.XMin - bounds.XMin : bounds.XMax > view.XMax ? view.XMax - bounds.XMax : 0;
+        if (shift == Vector2.Zero)
+            return false;
+        StopMovement();
+        var position = Content.AnchoredPosition + shift;
+        position += Offset(position - Content.AnchoredPosition);
+        var before = Content.AnchoredPosition;
+        MoveContent(position);
+        return Content.AnchoredPosition != before;
+    }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
@@ -156,10 +221,12 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         EnsureClip();
         UpdateBars();
+        Engine.Current.UI.Register(this);
     }
 
     protected override void OnDisable()
     {
+        Engine.Current.UI.Unregister(this);
         dragging = false;
         Velocity = Vector2.Zero;
     }
@@ -273,10 +340,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     /// <summary>The content's rectangle in the viewport's space.</summary>
-    private Rect ContentBounds()
+    private Rect ContentBounds() => BoundsInView(Content!);
+
+    /// <summary>An element's rectangle in the viewport's space.</summary>
+    private Rect BoundsInView(RectTransform element)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
-        Content!.GetWorldCorners(corners);
+        element.GetWorldCorners(corners);
         var view = ViewRect;
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

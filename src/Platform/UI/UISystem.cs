@@ -13,6 +13,8 @@ public sealed class UISystem
     private readonly List<Canvas> raycastOrder = [];
     private readonly List<Selectable> selectables = [];
     private readonly List<Graphic> fading = [];
+    private readonly List<ResponsiveLayoutGroup> responsive = [];
+    private readonly List<ScrollRect> scrollViews = [];
     private int raycastOrderVersion = -1;
     private int groupVersionSeen;
 
@@ -58,8 +60,14 @@ public sealed class UISystem
     public void Refresh()
     {
         var settings = Engine.Current.Settings;
+        var resized = false;
         for (var i = 0; i < canvases.Count; i++)
-            canvases[i].FollowScreen(settings);
+            resized |= canvases[i].FollowScreen(settings);
+        if (resized)
+        {
+            for (var i = 0; i < responsive.Count; i++)
+                responsive[i].CanvasResized();
+        }
         Layout.RebuildDirty();
         if (groupVersionSeen != GroupVersion)
         {
@@ -101,7 +109,51 @@ public sealed class UISystem
         DrawOrderVersion++;
     }
 
+    /// <summary>
+    /// The scroll view that keys scroll now: an enabled one taking keys whose viewport shows on top at
+    /// its centre (no other widget covers it) inside an interactable group; of several, the one under
+    /// the pointer, else the largest. Null when none is shown.
+    /// </summary>
+    public ScrollRect? KeyScrollTarget()
+    {
+        ScrollRect? best = null;
+        var bestArea = 0f;
+        var pointer = Engine.Current.Input.PointerPosition;
+        for (var i = 0; i < scrollViews.Count; i++)
+        {
+            var view = scrollViews[i];
+            if (!view.KeyboardScrolling || view.Content is null || !view.IsActiveAndEnabled)
+                continue;
+            var group = CanvasGroup.Effective(view.Transform);
+            if (!group.Interactable || !group.BlocksRaycasts)
+                continue;
+            var area = view.ViewRect.GetWorldRect();
+            if (Engine.Current.Input.Raycast(area.Center) is not { } hit || !hit.Transform.IsChildOf(view.Transform))
+                continue;
+            if (area.Contains(pointer))
+                return view;
+            if (area.Width * area.Height > bestArea)
+            {
+                best = view;
+                bestArea = area.Width * area.Height;
+            }
+        }
+        return best;
+    }
+
     internal void Register(Selectable selectable) => selectables.Add(selectable);
+
+    internal void Register(ResponsiveLayoutGroup group) => responsive.Add(group);
+
+    internal void Unregister(ResponsiveLayoutGroup group) => responsive.Remove(group);
+
+    internal void Register(ScrollRect view) => scrollViews.Add(view);
+
+    internal void Unregister(ScrollRect view) => scrollViews.Remove(view);
+
+    /// <summary>Scrolls the key scroll target by a navigation key without modifiers; false when no view took it.</summary>
+    internal bool ScrollByKey(Key key, KeyModifiers modifiers) =>
+        modifiers == KeyModifiers.None && ScrollRect.IsScrollKey(key) && KeyScrollTarget() is { } view && view.ScrollByKey(key);
 
     internal void Unregister(Selectable selectable) => selectables.Remove(selectable);
 

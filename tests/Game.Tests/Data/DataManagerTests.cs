@@ -69,6 +69,18 @@ public sealed class DataManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_cache_that_cannot_be_written_reads_the_download_not_an_older_cache()
+    {
+        Ship("h\nCH0001||-1|-1|shipped\n", "h\nC1|a|x");
+        Directory.CreateDirectory(Path.Combine(Persistent, "Talk.txt"));
+        RunInit();
+        Assert.Equal("shipped", data.GetTalkData("CH0001")!.Content);
+        Assert.Empty(data.LoadErrors);
+        Assert.Contains(engine.MessagesOf(Platform.LogKind.Warning), m => m.Contains("cannot be written", StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Persistent, "*.tmp"));
+    }
+
+    [Fact]
     public void A_malformed_file_keeps_the_previous_list_and_leaves_a_structured_error()
     {
         Ship("h\nCH0001|x|-1|-1\n", "h\nC1|a|x");

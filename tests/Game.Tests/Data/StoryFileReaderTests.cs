@@ -37,6 +37,9 @@ public sealed class StoryFileReaderTests : IDisposable
     [Theory]
     [InlineData("CH0002,CH0003", "Go left~Go right", new[] { "CH0002", "CH0003" }, new[] { "Go left", "Go right" })]
     [InlineData("a,,07", "x~", new[] { "a", "", "07" }, new[] { "x", "" })]
+    [InlineData(" ", "x", new[] { " " }, new[] { "x" })]
+    [InlineData("a", "  ", new[] { "a" }, new[] { "  " })]
+    [InlineData(" , ", " ~\t", new[] { " ", " " }, new[] { " ", "\t" })]
     public void List_columns_split_at_their_separators_keeping_empty_items(string targets, string labels, string[] expectedTargets, string[] expectedLabels)
     {
         var choices = StoryFileReader.Read<ChoiceData>(Write("Choice.txt", $"h\nC1|{targets}|{labels}"));

@@ -10,7 +10,7 @@ public sealed class HeadlessPlayerTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private (int Code, List<JsonElement> Trace, string Error) Play(string script, AdProvider ads = AdProvider.None, bool testing = false)
+    private (int Code, List<JsonElement> Trace, string Error) Play(string script, AdProvider ads = AdProvider.None, bool testing = false, string? streamingAssets = null)
     {
         var scriptPath = Path.Combine(folder, "script.txt");
         File.WriteAllText(scriptPath, script);
@@ -22,6 +22,7 @@ public sealed class HeadlessPlayerTests : IDisposable
             DataDirectory = Path.Combine(folder, "data"),
             Ads = ads,
             IsTesting = testing,
+            StreamingAssetsDirectory = streamingAssets,
         }, output, error);
         var trace = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
@@ -55,13 +56,13 @@ public sealed class HeadlessPlayerTests : IDisposable
     public void Options_and_a_game_over_appear_in_the_trace()
     {
         // Taps up to the first question, "open the door", then taps into that death and its end screen.
-        var story = new Pellix.Story.StoryGraph(Pellix.Story.StoryFiles.Load(Path.Combine(AppContext.BaseDirectory, "StreamingAssets")));
+        var story = new Pellix.Story.StoryGraph(Pellix.Story.StoryFiles.Load(Path.Combine(AppContext.BaseDirectory, "StreamingAssets")), Pellix.Story.StoryScreen.ReadOptionSlots());
         var taps = 0;
         var question = story.Talk("CH0001")!.Record;
         for (; story.ChoiceSetOf(question) is null; question = story.Talk(question.NextId)!.Record)
             taps++;
         var toDeath = 1;
-        for (var talk = story.Talk(story.ChoiceSetOf(question)!.Record.NextTalkIds[1])!.Record; !Pellix.Story.StoryGraph.IsEnding(talk); talk = story.Talk(talk.NextId)!.Record)
+        for (var talk = story.Talk(story.ChoiceSetOf(question)!.Record.NextTalkIds[1])!.Record; !story.IsEnding(talk); talk = story.Talk(talk.NextId)!.Record)
             toDeath++;
         var script = new List<string> { "agree" };
         script.AddRange(Enumerable.Repeat("tap", taps));
@@ -77,6 +78,21 @@ public sealed class HeadlessPlayerTests : IDisposable
         Assert.Equal("CH0001", gameOver.GetProperty("ids")[0].GetString());
         Assert.Equal("CH0028", gameOver.GetProperty("ids")[gameOver.GetProperty("ids").GetArrayLength() - 1].GetString());
         Assert.Contains(Events(trace, "sound"), e => e.GetProperty("name").GetString() == "Dead");
+    }
+
+    [Fact]
+    public void A_story_folder_without_bundles_plays_with_the_games_own_screens_and_no_error_line()
+    {
+        var story = Directory.CreateDirectory(Path.Combine(folder, "story")).FullName;
+        foreach (var file in new[] { "Talk.txt", "Choice.txt" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", file), Path.Combine(story, file));
+
+        var (code, trace, error) = Play("agree\ntap\n", testing: true, streamingAssets: story);
+
+        Assert.True(code == 0, error);
+        Assert.Empty(Events(trace, "log").Where(e => e.GetProperty("level").GetString() != "info").Select(e => e.GetProperty("message").GetString()));
+        Assert.Contains(Events(trace, "log"), e => e.GetProperty("message").GetString()!.Contains("成功加载资源信息", StringComparison.Ordinal));
+        Assert.Equal("CH0001", Events(trace, "talk").First().GetProperty("id").GetString());
     }
 
     [Fact]

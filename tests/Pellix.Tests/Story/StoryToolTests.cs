@@ -1,37 +1,20 @@
 using Pellix.Story;
+using static Pellix.Tests.Story.StoryFolder;
 
 namespace Pellix.Tests.Story;
 
 public sealed class StoryToolTests : IDisposable
 {
-    private const string Header = "Id|NextId|ChoiceId|DeadId|Content\n";
-    private const string ChoiceHeader = "Id|NextTalkIds|Contents\n";
+    private readonly StoryFolder story = new();
 
-    // A small story that plays through: a question with two options, a death and both true endings.
-    private const string GoodTalks =
-        "CH0001|CH0002|-1|-1|开始\n" +
-        "CH0002||C1|-1|选哪条路？\n" +
-        "\n" +
-        "CH0003||-1|D1|你死了\n" +
-        "CH0068|CH0017|-1|-1|真结局一\n" +
-        "CH0017||-1|E1|真结局二\n";
+    public void Dispose() => story.Dispose();
 
-    private const string GoodChoices = "C1|CH0003,CH0068|左边~右边";
-
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-story-").FullName;
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
-
-    private void Write(string talks, string choices)
-    {
-        File.WriteAllText(Path.Combine(folder, "Talk.txt"), Header + talks);
-        File.WriteAllText(Path.Combine(folder, "Choice.txt"), ChoiceHeader + choices);
-    }
+    private void Write(string talks, string choices) => story.Write(talks, choices);
 
     private int Check(out string output)
     {
         using var writer = new StringWriter();
-        var code = StoryCommands.Check(folder, json: false, writer, TextWriter.Null);
+        var code = StoryCommands.Check(new StoryCheckOptions { Folder = story.Path }, writer, TextWriter.Null);
         output = writer.ToString();
         return code;
     }
@@ -60,7 +43,7 @@ public sealed class StoryToolTests : IDisposable
     }
 
     [Theory]
-    [InlineData("C1|CH0003|左边~右边", "Choice.txt:2: error: choice set \"C1\" has 2 labels but only 1 targets")]
+    [InlineData("C1|CH0003|左边~右边", "Choice.txt:2: error: choice set \"C1\" has 2 labels but only 1 target")]
     [InlineData("C1|CH0003,CH0099|左边~右边", "Choice.txt:2: error: choice set \"C1\" leads to \"CH0099\"")]
     [InlineData(GoodChoices + "\n\n", "Choice.txt:3: error: Line: 3 Column: 0. The line 3 is empty.")]
     public void Choice_problems_are_reported_at_their_line(string choices, string expected)
@@ -91,7 +74,7 @@ public sealed class StoryToolTests : IDisposable
     public void Missing_files_exit_with_2()
     {
         using var error = new StringWriter();
-        Assert.Equal(StoryCommands.Unreadable, StoryCommands.Check(Path.Combine(folder, "nowhere"), false, TextWriter.Null, error));
+        Assert.Equal(StoryCommands.Failed, StoryCommands.Check(new StoryCheckOptions { Folder = Path.Combine(story.Path, "nowhere") }, TextWriter.Null, error));
         Assert.Contains("cannot be read", error.ToString(), StringComparison.Ordinal);
     }
 
@@ -100,7 +83,7 @@ public sealed class StoryToolTests : IDisposable
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         using var output = new StringWriter();
-        Assert.Equal(StoryCommands.Ok, StoryCommands.Check(shipped, false, output, TextWriter.Null));
+        Assert.Equal(StoryCommands.Ok, StoryCommands.Check(new StoryCheckOptions { Folder = shipped }, output, TextWriter.Null));
     }
 
     [Fact]
@@ -108,7 +91,7 @@ public sealed class StoryToolTests : IDisposable
     {
         Write(GoodTalks + "CH0004||-1|-1|孤立\n", GoodChoices);
         using var writer = new StringWriter();
-        StoryCommands.Check(folder, json: true, writer, TextWriter.Null);
+        StoryCommands.Check(new StoryCheckOptions { Folder = story.Path, Json = true }, writer, TextWriter.Null);
         using var doc = System.Text.Json.JsonDocument.Parse(writer.ToString());
         var item = Assert.Single(doc.RootElement.EnumerateArray(), e => e.GetProperty("message").GetString()!.Contains("dead end", StringComparison.Ordinal));
         Assert.Equal("Talk.txt", item.GetProperty("file").GetString());
@@ -123,7 +106,7 @@ public sealed class StoryToolTests : IDisposable
     {
         Write(GoodTalks, GoodChoices);
         using var writer = new StringWriter();
-        StoryCommands.Graph(folder, format, null, writer, TextWriter.Null);
+        StoryCommands.Graph(story.Path, format, null, writer, TextWriter.Null);
         var text = writer.ToString();
         var edges = format == StoryGraphFormat.Dot
             ? System.Text.RegularExpressions.Regex.Matches(text, "\"([^\"]+)\" -> \"([^\"]+)\"").Select(m => (m.Groups[1].Value, m.Groups[2].Value))
@@ -141,7 +124,7 @@ public sealed class StoryToolTests : IDisposable
     {
         Write(GoodTalks, GoodChoices);
         using var writer = new StringWriter();
-        StoryCommands.Routes(folder, int.MaxValue, writer, TextWriter.Null);
+        StoryCommands.Routes(story.Path, int.MaxValue, json: false, writer, TextWriter.Null);
         var text = writer.ToString();
         Assert.Contains("== Route 1: ends at CH0003", text, StringComparison.Ordinal);
         Assert.Contains("== Route 2: ends at CH0017", text, StringComparison.Ordinal);
@@ -153,7 +136,8 @@ public sealed class StoryToolTests : IDisposable
     public void Routes_of_a_looping_story_stay_finite()
     {
         Write("CH0001||C1|-1|q\nCH0002||-1|D1|d\nCH0068|CH0017|-1|-1|a\nCH0017||-1|E|b\n", "C1|CH0001,CH0002,CH0068|again~die~live");
-        var routes = StoryRouteFinder.Find(new StoryGraph(StoryFiles.Load(folder)));
+        var routes = new List<StoryRoute>();
+        StoryRouteFinder.Walk(new StoryGraph(StoryFiles.Load(story.Path), 3), int.MaxValue, routes.Add);
         Assert.Contains(routes, r => r.Ending == "CH0002");
         Assert.Contains(routes, r => r.Ending == "CH0017");
         Assert.All(routes, r => Assert.True(r.Steps.Count < 10));

@@ -55,11 +55,12 @@ public sealed class SaveStoreTests : IDisposable
         var before = File.ReadAllText(store.FilePath);
 
         AtomicFile.BeforeRename = _ => throw new IOException("simulated crash");
-        Assert.Throws<IOException>(() => store.Save("key1", -1));
+        store.Save("key1", -1);
         AtomicFile.BeforeRename = null;
 
         Assert.Equal(before, File.ReadAllText(store.FilePath));
         Assert.Equal(1, new KeyValueStore(Folder).Load<int>("key1"));
+        Assert.Equal([KeyValueStore.FileName], Directory.GetFiles(Folder, KeyValueStore.FileName + "*").Select(Path.GetFileName));
     }
 
     [Theory]

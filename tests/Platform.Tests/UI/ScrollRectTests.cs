@@ -121,6 +121,102 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(["item"], clicks);
     }
 
+    [Theory]
+    // key, presses, from (content y) => content y after: a page is 0.9 of the 200-unit view, an arrow one wheel step of 50
+    [InlineData(Key.PageDown, 1, 0f, 180f)]
+    [InlineData(Key.PageDown, 3, 0f, 400f)]
+    [InlineData(Key.PageUp, 1, 400f, 220f)]
+    [InlineData(Key.PageUp, 1, 100f, 0f)]
+    [InlineData(Key.Down, 2, 0f, 100f)]
+    [InlineData(Key.Up, 1, 30f, 0f)]
+    [InlineData(Key.End, 1, 0f, 400f)]
+    [InlineData(Key.Home, 1, 250f, 0f)]
+    public void Navigation_keys_scroll_the_view_shown_on_top_and_stop_at_the_ends(Key key, int presses, float from, float expected)
+    {
+        scroll.ScrollSensitivity = 50;
+        var heard = new List<Key>();
+        ui.Engine.Engine.Input.KeyPressed += (k, _) => heard.Add(k);
+        content.AnchoredPosition = new Vector2(0, from);
+        ui.Engine.Step();
+
+        for (var i = 0; i < presses; i++)
+        {
+            ui.Engine.Press(key);
+            ui.Engine.Step();
+        }
+
+        Assert.Equal(expected, content.AnchoredPosition.Y, 3);
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void Keys_pass_on_to_the_listeners_when_the_view_is_covered_hidden_or_keys_come_with_a_modifier()
+    {
+        var heard = new List<Key>();
+        ui.Engine.Engine.Input.KeyPressed += (k, _) => heard.Add(k);
+        var cover = ui.Rect("cover", Center, new Vector2(400, 400));
+        cover.SceneObject.AddComponent<Image>();
+        ui.Engine.Press(Key.PageDown);
+        ui.Engine.Step();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+
+        cover.SceneObject.SetActive(false);
+        ui.Engine.Press(Key.PageDown, KeyModifiers.Control);
+        ui.Engine.Step();
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+
+        scroll.KeyboardScrolling = false;
+        ui.Engine.Press(Key.End);
+        ui.Engine.Step();
+
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+        Assert.Equal([Key.PageDown, Key.PageDown, Key.End], heard);
+    }
+
+    [Fact]
+    public void Of_two_views_shown_side_by_side_the_one_under_the_pointer_takes_the_keys()
+    {
+        var other = ui.Rect("other", new Vector2(450, 300), new Vector2(100, 100));
+        other.SceneObject.AddComponent<Image>();
+        var otherScroll = other.SceneObject.AddComponent<ScrollRect>();
+        var otherContent = new SceneObject("content", other).AddComponent<RectTransform>();
+        otherContent.AnchorMin = otherContent.AnchorMax = otherContent.Pivot = new Vector2(0, 1);
+        otherContent.SizeDelta = new Vector2(100, 1000);
+        otherScroll.Content = otherContent;
+        ui.Engine.Step();
+        Assert.Same(scroll, ui.Engine.Engine.UI.KeyScrollTarget());
+
+        ui.Engine.Engine.Input.PointerMove(new Vector2(450, 300));
+        ui.Engine.Press(Key.End);
+        ui.Engine.Step();
+
+        Assert.Same(otherScroll, ui.Engine.Engine.UI.KeyScrollTarget());
+        Assert.Equal(900f, otherContent.AnchoredPosition.Y, 3);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+    }
+
+    [Theory]
+    // item top below the content's top, item height, content y before => content y after
+    [InlineData(350f, 50f, 0f, 200f)]
+    [InlineData(20f, 50f, 300f, 20f)]
+    [InlineData(100f, 50f, 0f, 0f)]
+    [InlineData(300f, 300f, 0f, 300f)]
+    [InlineData(580f, 20f, 0f, 400f)]
+    public void Scrolling_an_element_into_view_moves_the_least_and_stays_inside_the_content(float top, float height, float from, float expected)
+    {
+        var item = new SceneObject("item", content).AddComponent<RectTransform>();
+        item.AnchorMin = item.AnchorMax = item.Pivot = new Vector2(0, 1);
+        item.SizeDelta = new Vector2(200, height);
+        item.AnchoredPosition = new Vector2(0, -top);
+        content.AnchoredPosition = new Vector2(0, from);
+        ui.Engine.Step();
+
+        var moved = scroll.ScrollIntoView(item);
+
+        Assert.Equal(expected, content.AnchoredPosition.Y, 3);
+        Assert.Equal(from != expected, moved);
+    }
+
     private void Drag(float dy, bool release = true)
     {
         var input = ui.Engine.Engine.Input;

@@ -26,14 +26,14 @@ public sealed class DebuggerComponentTests
     }
 
     [Fact]
-    public void It_starts_collapsed_at_the_top_right_and_the_frame_rate_button_expands_and_collapses_it()
+    public void It_starts_as_a_handle_along_the_top_edge_at_the_right_and_the_frame_rate_button_expands_and_collapses_it()
     {
         using var scene = new DebuggerScene();
         const float w = DebuggerScene.Width, h = DebuggerScene.Height;
 
-        Assert.Equal(new Rect(w - 100, 0, 100, 60), scene.WindowRect);
+        Assert.Equal(new Rect(w - 100, 0, 100, 16), scene.WindowRect);
         Assert.Equal("FPS：0", scene.FpsButton.Text);
-        Assert.Equal(30, scene.FpsButton.Rect.Height);
+        Assert.Equal(new Rect(w - 84, 0, 84, 16), scene.FpsButton.Rect);
 
         scene.Expand();
         Assert.Equal(new Rect(0.7f * w, 0, 0.3f * w, 0.5f * h), scene.WindowRect);
@@ -43,7 +43,7 @@ public sealed class DebuggerComponentTests
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), scene.Gui.Find("Hierarchy").TextColor);
 
         scene.Gui.Click(scene.FpsButton.Rect.Center);
-        Assert.Equal(new Rect(w - 100, 0, 100, 60), scene.WindowRect);
+        Assert.Equal(new Rect(w - 100, 0, 100, 16), scene.WindowRect);
     }
 
     [Fact]
@@ -90,15 +90,15 @@ public sealed class DebuggerComponentTests
     }
 
     [Fact]
-    public void Dragging_the_collapsed_window_stops_at_the_bottom_right_corner()
+    public void Dragging_the_collapsed_handle_by_its_grip_stops_at_the_bottom_edge()
     {
         using var scene = new DebuggerScene();
-        var strip = scene.WindowRect.Position + new Vector2(50, 10);
+        var grip = scene.WindowRect.Position + new Vector2(8, 8);
 
-        scene.Gui.Drag(strip, strip + new Vector2(-700, 5000));
+        scene.Gui.Drag(grip, grip + new Vector2(-700, 5000));
         scene.Gui.Frame();
 
-        Assert.Equal(new Rect(DebuggerScene.Width - 100 - 700, DebuggerScene.Height - 60, 100, 60), scene.WindowRect);
+        Assert.Equal(new Rect(DebuggerScene.Width - 100 - 700, DebuggerScene.Height - 16, 100, 16), scene.WindowRect);
     }
 
     [Fact]

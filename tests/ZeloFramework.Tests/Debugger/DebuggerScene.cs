@@ -15,12 +15,16 @@ public sealed class DebuggerScene : IDisposable
     public const int Width = 1600;
     public const int Height = 1000;
 
-    public DebuggerScene(DebuggerComponent.WorkingType workingType = DebuggerComponent.WorkingType.AlwaysOpen, bool developmentBuild = false)
+    public DebuggerScene(
+        DebuggerComponent.WorkingType workingType = DebuggerComponent.WorkingType.AlwaysOpen,
+        bool developmentBuild = false,
+        int width = Width,
+        int height = Height)
     {
         Engine = new TestEngine(settings =>
         {
-            settings.ScreenWidth = Width;
-            settings.ScreenHeight = Height;
+            settings.ScreenWidth = width;
+            settings.ScreenHeight = height;
             settings.IsDevelopmentBuild = developmentBuild;
         });
         Gui = new GuiDriver(Engine);

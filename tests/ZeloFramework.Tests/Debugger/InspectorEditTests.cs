@@ -110,12 +110,62 @@ public sealed class InspectorEditTests : IDisposable
         var red = scene.FieldAfter("R", after: "Background");
         TypeAtEnd(red, "x");
         Assert.Equal(0.2f, camera.BackgroundColor.R, 5);
-        // An emptied channel shows its value again; typing over the selection replaces it.
+        // An emptied channel leaves the value as it was; what is typed next writes it.
         scene.ClearField(scene.FieldAfter("G", after: "Background"));
         scene.Gui.Gui.KeyDown(Pellix.Platform.UI.Key.A, Pellix.Platform.UI.KeyModifiers.Control);
         scene.Gui.Gui.TypeText("255");
         scene.Gui.Frame();
         Assert.Equal(1f, camera.BackgroundColor.G, 5);
+    }
+
+    // One key per frame into an emptied field, as a person types.
+    [Theory]
+    [InlineData("depth", "2.5", 2.5f)]
+    [InlineData("depth", "-3", -3f)]
+    [InlineData("depth", "-0.25", -0.25f)]
+    [InlineData("mask", "-4", -4f)]
+    [InlineData("position x", "-1.5", -1.5f)]
+    [InlineData("background g", "127.5", 127.5f / 255f)]
+    public void A_number_field_keeps_its_text_while_typed_into_and_writes_each_value_that_parses(string field, string keys, float expected)
+    {
+        var obj = scene.Engine.CreateObject("Eye");
+        var camera = obj.AddComponent<Camera>();
+        camera.Depth = 7;
+        Func<float> read;
+        GuiControlRecord Field()
+        {
+            switch (field)
+            {
+                case "depth":
+                    read = () => camera.Depth;
+                    return scene.FieldAfter("Depth");
+                case "mask":
+                    read = () => camera.CullingMask;
+                    return scene.FieldAfter("Culling Mask");
+                case "background g":
+                    read = () => camera.BackgroundColor.G;
+                    return scene.FieldAfter("G", after: "Background");
+                default:
+                    read = () => obj.Transform.LocalPosition.X;
+                    return scene.FieldAfter("X", after: "Position");
+            }
+        }
+        Inspect(obj, field == "position x" ? "Transform" : "Camera");
+        scene.ClearField(Field());
+
+        foreach (var key in keys)
+        {
+            scene.Gui.Gui.TypeText(key.ToString());
+            scene.Gui.Frame();
+        }
+
+        Assert.Equal(keys, Field().Text);
+        Assert.Equal(expected, read!(), 5);
+        // Giving the keyboard back shows the value as the component has it.
+        scene.Gui.Gui.KeyDown(Pellix.Platform.UI.Key.Enter);
+        scene.Gui.Frame();
+        Assert.Equal(expected, read(), 5);
+        Assert.False(scene.Gui.Gui.HasKeyboardFocus);
     }
 
     [Fact]

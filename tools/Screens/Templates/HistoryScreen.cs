@@ -13,7 +13,7 @@ internal sealed class HistoryScreen : ScreenTemplate
         var rows = Obj("Rows", [Rect(new(0, 1), new(1, 1), size: new(0, 0), pivot: new(0.5f, 1)),
             new Component("VerticalLayoutGroup")
             {
-                ["Padding"] = new Fields { ["Left"] = 30, ["Right"] = 30, ["Top"] = 30, ["Bottom"] = 30 },
+                ["Padding"] = Padding.All(30).ToFields(),
                 ["Spacing"] = 36,
                 ["ChildControlWidth"] = true,
                 ["ChildControlHeight"] = true,

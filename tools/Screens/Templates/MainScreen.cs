@@ -9,23 +9,29 @@ internal sealed class MainScreen : ScreenTemplate
 
     public override Node Build()
     {
-        (string Name, string Caption, string Face, string Ink)[] items =
+        // Rows from the top; a row of two shares the width. 继续 shows only while there is a run to continue.
+        (string Name, string Caption, string Face, string Ink)[][] rows =
         [
-            ("BtnStart", "开始故事", Theme.Accent, Theme.OnAccent),
-            ("BtnChapter", "章节", Theme.ButtonFace, Theme.Text),
-            ("BtnTutorial", "玩法说明", Theme.ButtonFace, Theme.Text),
-            ("BtnAd", "关于广告", Theme.ButtonFace, Theme.Text),
-            ("BtnSettings", "设置", Theme.ButtonFace, Theme.Text),
-            ("BtnExit", "退出游戏", Theme.ButtonFace, Theme.Muted),
+            [("BtnContinue", "继续", Theme.Accent, Theme.OnAccent)],
+            [("BtnStart", "开始故事", Theme.Accent, Theme.OnAccent)],
+            [("BtnEndings", "结局", Theme.ButtonFace, Theme.Text), ("BtnMap", "地图", Theme.ButtonFace, Theme.Text)],
+            [("BtnChapter", "章节", Theme.ButtonFace, Theme.Text), ("BtnTutorial", "玩法说明", Theme.ButtonFace, Theme.Text)],
+            [("BtnAd", "关于广告", Theme.ButtonFace, Theme.Text), ("BtnSettings", "设置", Theme.ButtonFace, Theme.Text)],
+            [("BtnExit", "退出游戏", Theme.ButtonFace, Theme.Muted)],
         ];
         var fields = new Fields();
         var menu = new List<Node>();
-        for (var i = 0; i < items.Length; i++)
+        for (var i = 0; i < rows.Length; i++)
         {
-            var (name, caption, face, ink) = items[i];
-            var button = Button(name, caption, Rect(new(0.5f, 1), pos: new(0, -80 - i * 170), size: new(700, 140)), face, ink, 50);
-            fields[name] = button;
-            menu.Add(button);
+            for (var j = 0; j < rows[i].Length; j++)
+            {
+                var (name, caption, face, ink) = rows[i][j];
+                var (x, width) = rows[i].Length == 1 ? (0f, 700f) : (-177f + j * 354f, 346f);
+                var button = Button(name, caption, Rect(new(0.5f, 1), pos: new(x, -80 - i * 170), size: new(width, 140)), face, ink, 50);
+                button.Active = name != "BtnContinue";
+                fields[name] = button;
+                menu.Add(button);
+            }
         }
         return Screen("UIMain", fields, [
             Obj("Background", [Stretch(), Image(Theme.HomeBackground)]),

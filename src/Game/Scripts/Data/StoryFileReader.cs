@@ -7,34 +7,52 @@ namespace Pellix.Data;
 /// <summary>
 /// Reads a story file into records exactly as the game does: UTF-8 (invalid bytes are an error, not
 /// replacement characters), header skipped, fields split at "|" without trimming. Every rejection is
-/// a <see cref="StoryFileException"/> naming the file, the line and the reader's reason.
+/// a <see cref="StoryFileException"/> naming the file, the line, the reader's reason and its kind.
+/// Lines end at LF, CR LF or a lone CR, each counted as one line (the reader's own rule).
 /// </summary>
 public static partial class StoryFileReader
 {
+    private static readonly UTF8Encoding StrictUtf8 = new(false, true);
+
+    private static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
+
     public static T[] Read<T>(string path)
         where T : class
     {
         var name = Path.GetFileName(path);
-        T[] records;
+        byte[] content;
         try
         {
-            records = new FileHelperEngine<T>(new UTF8Encoding(false, true)).ReadFile(path);
-        }
-        catch (FileHelpersException ex)
-        {
-            throw new StoryFileException(new StoryLoadError(name, LineOf(ex.Message), ex.Message), ex);
-        }
-        catch (DecoderFallbackException ex)
-        {
-            throw new StoryFileException(new StoryLoadError(name, 0, $"The file is not valid UTF-8: {ex.Message}"), ex);
+            content = File.ReadAllBytes(path);
         }
         catch (IOException ex)
         {
-            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message), ex);
+            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message, StoryLoadErrorKind.Unreadable), ex);
         }
         catch (UnauthorizedAccessException ex)
         {
-            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message), ex);
+            throw new StoryFileException(new StoryLoadError(name, 0, ex.Message, StoryLoadErrorKind.Unreadable), ex);
+        }
+        return Read<T>(name, content);
+    }
+
+    /// <summary>Reads the story file <paramref name="name"/> from its bytes.</summary>
+    public static T[] Read<T>(string name, byte[] content)
+        where T : class
+    {
+        T[] records;
+        try
+        {
+            var text = StrictUtf8.GetString(content.AsSpan().StartsWith(Bom) ? content.AsSpan(Bom.Length) : content);
+            records = new FileHelperEngine<T>(StrictUtf8).ReadString(text);
+        }
+        catch (FileHelpersException ex)
+        {
+            throw new StoryFileException(new StoryLoadError(name, LineOf(ex.Message), ex.Message, KindOf(ex.Message), FieldCount<T>.Value), ex);
+        }
+        catch (DecoderFallbackException ex)
+        {
+            throw new StoryFileException(new StoryLoadError(name, 0, $"The file is not valid UTF-8: {ex.Message}", StoryLoadErrorKind.NotUtf8), ex);
         }
         if (records is ChoiceData[] choices)
             CheckListColumns(name, choices);
@@ -48,9 +66,9 @@ public static partial class StoryFileReader
         {
             var line = i + 2;
             if (choices[i].NextTalkIds is null)
-                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-target column of choice set \"{choices[i].Id}\" is empty."));
+                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-target column of choice set \"{choices[i].Id}\" is empty.", StoryLoadErrorKind.EmptyListColumn));
             if (choices[i].Contents is null)
-                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-label column of choice set \"{choices[i].Id}\" is empty."));
+                throw new StoryFileException(new StoryLoadError(name, line, $"Line: {line}. The option-label column of choice set \"{choices[i].Id}\" is empty.", StoryLoadErrorKind.EmptyListColumn));
         }
     }
 
@@ -60,6 +78,19 @@ public static partial class StoryFileReader
         return match.Success ? int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
     }
 
+    // The reader says what it found only in its message text.
+    private static StoryLoadErrorKind KindOf(string message) =>
+        message.Contains("found after the last field", StringComparison.Ordinal) ? StoryLoadErrorKind.TooManyFields
+        : message.Contains("not found after field", StringComparison.Ordinal) ? StoryLoadErrorKind.TooFewFields
+        : message.Contains("is empty", StringComparison.Ordinal) ? StoryLoadErrorKind.EmptyLine
+        : StoryLoadErrorKind.Malformed;
+
     [GeneratedRegex(@"Line: (\d+)")]
     private static partial Regex LinePattern();
+
+    /// <summary>The number of fields a record of <typeparamref name="T"/> has on its line.</summary>
+    private static class FieldCount<T>
+    {
+        public static readonly int Value = typeof(T).GetFields().Count(field => field.IsDefined(typeof(FieldOrderAttribute), false));
+    }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Pellix.Platform;
 using Pellix.Platform.Storage;
 using Pellix.UI;
@@ -95,23 +94,9 @@ public static class PlayerSettingsStore
 
     private static PlayerSettings Read()
     {
-        if (!SaveStore.HasKey(Key))
+        // The store reports a damaged value and moves it aside itself.
+        if (!SaveStore.TryLoad<PlayerSettings>(Key, out var saved))
             return PlayerSettings.Default;
-        PlayerSettings? saved;
-        try
-        {
-            saved = SaveStore.Load<PlayerSettings>(Key);
-        }
-        catch (Exception ex) when (ex is InvalidCastException or JsonException or NotSupportedException)
-        {
-            DebugLog.Warning($"The saved settings cannot be read ({ex.Message}); the default settings apply.");
-            return PlayerSettings.Default;
-        }
-        if (saved is null)
-        {
-            DebugLog.Warning("The saved settings are empty; the default settings apply.");
-            return PlayerSettings.Default;
-        }
         var problems = new List<string>();
         var settings = saved.Checked(problems);
         if (problems.Count > 0)

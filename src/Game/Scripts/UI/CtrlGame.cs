@@ -125,6 +125,7 @@ public class CtrlGame
         view.Conversation?.AddTalk(text);
         view.TypingPause?.Begin(text);
         TalkStarted?.Invoke(talkId, text);
+        GameManager.Instance?.Progress?.TalkShown(CurrentRecord());
     }
 
     /// <summary>Leaves the options, if shown, and shows the talk <paramref name="nextId"/>.</summary>
@@ -225,6 +226,7 @@ public class CtrlGame
             return;
         picks[^1] = slot;
         view.Conversation?.AddPick(Transcript.Shown(curChoiceData.Contents[slot]));
+        GameManager.Instance?.Progress?.OptionPicked(CurrentRecord());
     }
 
     /// <summary>Hides the option panel at once, its fade stopped where it was and its alpha back to 1.</summary>

@@ -1,8 +1,10 @@
 using System.Collections;
 using Pellix.Data;
 using Pellix.Platform;
+using Pellix.Platform.Assets;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.Serialization;
+using Pellix.Platform.Storage;
 using Zelo.Framework;
 using Zelo.Framework.UI;
 
@@ -44,12 +46,21 @@ public class UIManager : Behaviour
     [NotSerialized]
     public Stack<UIView> AllUIs = new(10);
 
+    [NotSerialized]
+    public SaveNotice? saveNotice;
+
+    private SceneObject? errorFallback;
+
     private static UIComponent Views => Main.UI ?? throw new InvalidOperationException("The view manager is not running.");
 
     public IEnumerator Init()
     {
         if (GameManager.Instance is { statusIndex: <= 0 })
+        {
             privacyUI = Views.OpenView<UIPrivacy>("UIPrivacy", ViewLevel.COMMON, false, null);
+            if (privacyUI is null)
+                ReportMissingScreen(nameof(UIPrivacy));
+        }
         yield return null;
     }
 
@@ -60,10 +71,40 @@ public class UIManager : Behaviour
             DebugLog.Info("TalkId is invaid: " + talkId);
             return;
         }
+        if (GameManager.Instance?.Data is { } data && data.GetTalkData(talkId) is null)
+        {
+            var missing = StoryLoadError.NoFirstTalk(talkId);
+            DebugLog.Error($"The story cannot start: {missing}");
+            OpenLoadError([missing]);
+            return;
+        }
         if (!EnsureGameScreen())
             return;
+        GameManager.Instance?.NoteChapterOpened(talkId);
         AllUIs.Push(gameUI!);
         gameUI!.OnOpen(true, talkId);
+    }
+
+    /// <summary>
+    /// 继续: reopens the saved run where the player stopped; a run that had ended on a death shows its
+    /// end screen again. Does nothing when there is nothing to continue.
+    /// </summary>
+    public void ContinueRun()
+    {
+        var game = GameManager.Instance;
+        if (game?.Progress?.ContinuableRun is not { } saved)
+        {
+            DebugLog.Info("There is no saved run to continue.");
+            return;
+        }
+        if (!ResumeRun(saved.Run))
+            return;
+        game.Progress.RunResumed(saved);
+        if (!saved.Ended)
+            return;
+        AudioManager.instance?.Stop("BGMusic");
+        var trueEnding = game.CheckIfsatifyEnding(saved.Run.StartId, [.. saved.Run.TalkIds]);
+        OpenEnding(trueEnding && game.AllChapterIds.ContainsKey(game.currentIndex + 1));
     }
 
     /// <summary>Loads the story screen on its first use and wires its back button; false when it cannot load.</summary>
@@ -88,12 +129,13 @@ public class UIManager : Behaviour
         ArgumentNullException.ThrowIfNull(record);
         if (!EnsureGameScreen())
             return false;
-        var controller = gameUI!.controller!;
-        if (!controller.RestoreRun(record))
-            return false;
-        AllUIs.Push(gameUI);
-        gameUI.OnOpen(true, null);
-        return true;
+        // The screen makes its controller when it first opens, so it opens before the run comes back.
+        AllUIs.Push(gameUI!);
+        gameUI!.OnOpen(true, null);
+        if (gameUI.controller?.RestoreRun(record) == true)
+            return true;
+        BackToLastLevel();
+        return false;
     }
 
     public void OpenEnding(bool v)
@@ -141,11 +183,53 @@ public class UIManager : Behaviour
     }
 
     /// <summary>Shows why the story could not be loaded, over everything else.</summary>
-    public void OpenLoadError(IReadOnlyList<StoryLoadError> errors)
+    public void OpenLoadError(IReadOnlyList<StoryLoadError> errors) => ShowError(ErrorScreenText.ForStory(errors));
+
+    /// <summary>A screen whose template is missing: an error line, and the error screen over everything else.</summary>
+    private void ReportMissingScreen(string screen)
     {
-        var screen = Views.OpenView<UIError>(ViewLevel.TOP, true, null);
-        screen?.Show(errors);
+        DebugLog.Error($"The screen {screen} cannot be loaded from the built-in resource folder.");
+        ShowError(ErrorScreenText.ForMissingScreen(screen + Template.FileExtension));
     }
+
+    /// <summary>The error screen with <paramref name="message"/>; when its own template is missing, a plain one made in code.</summary>
+    private void ShowError(string message)
+    {
+        if (Views.OpenView<UIError>(ViewLevel.TOP, true, null) is { } screen)
+        {
+            screen.Show(message);
+            return;
+        }
+        DebugLog.Error($"The screen {nameof(UIError)} cannot be loaded from the built-in resource folder; a plain one shows the error.");
+        if (errorFallback is { IsAlive: true } shown)
+            EngineObject.Destroy(shown);
+        errorFallback = FallbackErrorScreen.Build(Views.Transform.GetChild((int)ViewLevel.TOP), message);
+    }
+
+    /// <summary>Says on screen that progress cannot be saved: now if it already cannot, and when saving stops later.</summary>
+    public void WatchSaving()
+    {
+        if (SaveStore.Problem is { } problem)
+            ShowSaveNotice(problem);
+        SaveStore.SavingStopped += ShowSaveNotice;
+    }
+
+    public void ShowSaveNotice(SaveProblem problem)
+    {
+        if (saveNotice is null)
+        {
+            var template = ResourceFolder.Load<Template>(SaveNotice.TemplatePath);
+            saveNotice = template?.Instantiate(Views.Transform.GetChild((int)ViewLevel.TOP)).GetComponent<SaveNotice>();
+            if (saveNotice is null)
+            {
+                DebugLog.Error($"The notice {SaveNotice.TemplatePath} cannot be loaded from the built-in resource folder; progress cannot be saved.");
+                return;
+            }
+        }
+        saveNotice.Show(problem);
+    }
+
+    protected override void OnDestroy() => SaveStore.SavingStopped -= ShowSaveNotice;
 
     /// <summary>
     /// Loads the screen once and wires its back button, or opens it again; then stacks it. The menu
@@ -171,12 +255,12 @@ public class UIManager : Behaviour
         AllUIs.Push(field);
     }
 
-    private static T? Load<T>(ViewLevel level = ViewLevel.COMMON)
+    private T? Load<T>(ViewLevel level = ViewLevel.COMMON)
         where T : UIView
     {
         var view = Views.LoadView<T>(level, null);
         if (view is null)
-            DebugLog.Error($"The screen {typeof(T).Name} cannot be loaded from the built-in resource folder.");
+            ReportMissingScreen(typeof(T).Name);
         return view;
     }
 }

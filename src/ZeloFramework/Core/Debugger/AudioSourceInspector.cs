@@ -55,8 +55,7 @@ public class AudioSourceInspector : ComponentInspector
         else
         {
             valueStr = source.MinDistance.ToString(CultureInfo.CurrentCulture);
-            newValueStr = Gui.TextField(valueStr);
-            if (!string.Equals(newValueStr, valueStr, StringComparison.Ordinal)
+            if (NumberField(valueStr, out newValueStr)
                 && float.TryParse(newValueStr, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var parsed))
                 source.MinDistance = parsed;
         }

@@ -10,6 +10,8 @@ namespace Zelo.Framework.Debugger;
 /// <summary>
 /// Base of the inspectors: editing rows that show a value read from the component and return the
 /// value as edited in this pass. Numbers are shown in their default text and parsed in the device's culture.
+/// A number field that has the keyboard shows what is typed into it, not the value, so a half-typed
+/// number ("2.", "-") stays as typed; each change that parses is written.
 /// </summary>
 public abstract class ComponentInspector : IComponentInspector
 {
@@ -18,9 +20,42 @@ public abstract class ComponentInspector : IComponentInspector
     protected float floatValue;
     protected bool boolValue;
 
+    // Number fields are told apart by their order in a pass; only the one with the keyboard keeps its text.
+    private int numberFieldIndex;
+    private int editedField = -1;
+    private string editedText = "";
+
+    // Fields sized as a share of the screen stay wide enough to type a number into on a phone.
+    private const float MinFieldWidth = 44;
+
     private static CultureInfo Culture => CultureInfo.CurrentCulture;
 
-    public virtual void Draw(Component component) => OnDraw(component);
+    public virtual void Draw(Component component)
+    {
+        numberFieldIndex = 0;
+        OnDraw(component);
+    }
+
+    /// <summary>
+    /// A text field for a number shown as <paramref name="valueText"/>, or as typed while it has the
+    /// keyboard. Returns whether its text changed in this pass; <paramref name="text"/> is the text now.
+    /// </summary>
+    protected bool NumberField(string valueText, out string text, params ReadOnlySpan<GuiLayoutOption> options)
+    {
+        var index = numberFieldIndex++;
+        var shown = index == editedField ? editedText : valueText;
+        text = Gui.TextField(shown, options);
+        if (Gui.LastControlHasKeyboard)
+        {
+            editedField = index;
+            editedText = text;
+        }
+        else if (index == editedField)
+        {
+            editedField = -1;
+        }
+        return !string.Equals(text, shown, StringComparison.Ordinal);
+    }
 
     protected abstract void OnDraw(Component component);
 
@@ -68,9 +103,9 @@ public abstract class ComponentInspector : IComponentInspector
         Gui.Space(spaceWidth);
         Gui.Label(label, Width(labelWith));
         valueStr = value.ToString(Culture);
-        newValueStr = Gui.TextField(valueStr, options);
+        var changed = NumberField(valueStr, out newValueStr, options);
         Gui.EndHorizontal();
-        if (string.Equals(newValueStr, valueStr, StringComparison.Ordinal))
+        if (!changed)
             return value;
         return int.TryParse(newValueStr, NumberStyles.Integer, Culture, out var parsed) ? parsed : 0;
     }
@@ -85,9 +120,9 @@ public abstract class ComponentInspector : IComponentInspector
         Gui.Space(spaceWidth);
         Gui.Label(label, Width(labelWith));
         valueStr = value.ToString(Culture);
-        newValueStr = Gui.TextField(valueStr, options);
+        var changed = NumberField(valueStr, out newValueStr, options);
         Gui.EndHorizontal();
-        if (string.Equals(newValueStr, valueStr, StringComparison.Ordinal))
+        if (!changed)
             return value;
         floatValue = float.TryParse(newValueStr, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var parsed) ? parsed : 0;
         return floatValue;
@@ -183,8 +218,7 @@ public abstract class ComponentInspector : IComponentInspector
     {
         Gui.Label(label, Width(labelWidth));
         valueStr = value.ToString(Culture);
-        newValueStr = Gui.TextField(valueStr, Width(fieldWidth));
-        if (string.Equals(newValueStr, valueStr, StringComparison.Ordinal))
+        if (!NumberField(valueStr, out newValueStr, Width(Math.Max(fieldWidth, MinFieldWidth))))
             return value;
         return float.TryParse(newValueStr, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var parsed) ? parsed : value;
     }
@@ -193,8 +227,7 @@ public abstract class ComponentInspector : IComponentInspector
     {
         Gui.Label(label, Width(15));
         valueStr = (channel * 255).ToString(Culture);
-        newValueStr = Gui.TextField(valueStr);
-        if (string.Equals(newValueStr, valueStr, StringComparison.Ordinal))
+        if (!NumberField(valueStr, out newValueStr))
             return channel;
         return float.TryParse(newValueStr, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var parsed) ? parsed / 255f : channel;
     }

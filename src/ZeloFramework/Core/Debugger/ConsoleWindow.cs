@@ -15,6 +15,10 @@ public class ConsoleWindow : IDebuggerWIndow
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
 
+    // The top bar fits one row from this window width on (its fixed controls, margins and a usable
+    // search field); a narrower window puts the three filters on a second row.
+    private const float OneRowWidth = 460;
+
     private readonly Action<LogMessage> onLogMessage;
     private List<ConsoleItem>? logs;
     private Vector2 listScroll;
@@ -39,6 +43,9 @@ public class ConsoleWindow : IDebuggerWIndow
     public int WarnCount => warnCount;
 
     public int ErrorCount => errorCount;
+
+    /// <summary>Width of the window the tab is drawn in; the debugger sets it before each draw.</summary>
+    internal float WindowWidth { get; set; } = float.MaxValue;
 
     /// <summary>Captured messages, oldest first; empty before initialisation and after termination.</summary>
     internal IReadOnlyList<ConsoleItem> Logs => logs ?? [];
@@ -96,6 +103,11 @@ public class ConsoleWindow : IDebuggerWIndow
         }
         showTime = Gui.Toggle(showTime, "ShowTime", Width(80));
         searchContent = Gui.TextField(searchContent);
+        if (WindowWidth < OneRowWidth)
+        {
+            Gui.EndHorizontal();
+            Gui.BeginHorizontal();
+        }
         showInfo = FilterToggle(showInfo, infoLabel.Text(infoCount), 60);
         showWarn = FilterToggle(showWarn, warnLabel.Text(warnCount), 65);
         showError = FilterToggle(showError, errorLabel.Text(errorCount), 65);

@@ -8,13 +8,27 @@ using static Pellix.Platform.Gui.GuiLayout;
 namespace Zelo.Framework.Debugger;
 
 /// <summary>
-/// The in-game debugger, published as <c>Main.Debugger</c>: a small draggable window with the frame
+/// The in-game debugger, published as <c>Main.Debugger</c>: a small draggable handle with the frame
 /// rate that expands into the console, hierarchy and inspector tabs.
 /// </summary>
+/// <remarks>
+/// The collapsed handle is a thin strip along the top edge of the screen, where the game's screens
+/// keep no buttons at any window size (their header buttons start a quarter of the header below it).
+/// The expanded window keeps a least size, so that every control fits on a phone-sized screen.
+/// </remarks>
 [OnePerObject]
 public class DebuggerComponent : Behaviour
 {
     private static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1f);
+
+    /// <summary>The collapsed handle: a grip to drag it by, then the frame-rate button.</summary>
+    internal const float HandleWidth = 100;
+    internal const float HandleHeight = 16;
+    private const float GripWidth = 16;
+
+    /// <summary>Least size of the expanded window, enough for the console on a 360 × 640 screen.</summary>
+    internal const float MinExpandWidth = 320;
+    internal const float MinExpandHeight = 400;
 
     [Serialized] internal WorkingType workingType = WorkingType.AlwaysOpen;
     private Rect expandRect;
@@ -33,6 +47,8 @@ public class DebuggerComponent : Behaviour
     private readonly GuiWindowFunction drawCollapsed;
     private readonly CountedText fpsText = new("FPS：{0}");
     private bool running;
+    private GuiStyle? handleStyle;
+    private GuiStyle? handleButtonStyle;
 
     public DebuggerComponent()
     {
@@ -72,9 +88,10 @@ public class DebuggerComponent : Behaviour
         if (!Enabled)
             return;
         float w = Screen.Width, h = Screen.Height;
-        expandRect = new Rect(0.7f * w, 0, 0.3f * w, 0.5f * h);
-        retractRect = new Rect(w - 100, 0, 100, 60);
-        dragableRect = new Rect(0, 0, 0.3f * w, 20);
+        var (width, height) = ExpandSize(w, h);
+        expandRect = new Rect(Math.Min(0.7f * w, w - width), 0, width, height);
+        retractRect = new Rect(w - HandleWidth, 0, HandleWidth, HandleHeight);
+        dragableRect = new Rect(0, 0, width, 20);
         consoleWindow ??= new ConsoleWindow();
         hierarchyWindow = new HierarchyWindow(this);
         inspectorWindow = new InspectorWindow(this);
@@ -93,19 +110,21 @@ public class DebuggerComponent : Behaviour
         {
             var button = Gui.Skin.Button;
             MiniButtonStyle = new GuiStyle(button) { Alignment = TextAnchor.MiddleRight, Margin = button.Margin with { Top = 7 } };
+            handleStyle = new GuiStyle(Gui.Skin.Window) { Padding = GuiOffset.All(0) };
+            handleButtonStyle = new GuiStyle(button) { Margin = GuiOffset.All(0), Padding = new GuiOffset(2, 2, 1, 1) };
         }
         float w = Screen.Width, h = Screen.Height;
         if (isExpand)
         {
             var rect = Gui.Window(0, expandRect, drawExpanded, "DEBUGGER");
-            expandRect = rect with { X = Math.Clamp(rect.X, 0, 0.7f * w), Y = Math.Clamp(rect.Y, 0, 0.5f * h) };
+            expandRect = rect with { X = Math.Clamp(rect.X, 0, MathF.Max(0, w - rect.Width)), Y = Math.Clamp(rect.Y, 0, MathF.Max(0, h - rect.Height)) };
         }
         else
         {
-            var rect = Gui.Window(0, retractRect, drawCollapsed, "DEBUGGER");
-            retractRect = rect with { X = Math.Clamp(rect.X, 0, MathF.Max(0, w - 100)), Y = Math.Clamp(rect.Y, 0, MathF.Max(0, h - 60)) };
+            var rect = Gui.Window(0, retractRect, drawCollapsed, "DEBUGGER", handleStyle!);
+            retractRect = rect with { X = Math.Clamp(rect.X, 0, MathF.Max(0, w - HandleWidth)), Y = Math.Clamp(rect.Y, 0, MathF.Max(0, h - HandleHeight)) };
         }
-        dragableRect = new Rect(0, 0, isExpand ? 0.3f * w : 100, 20);
+        dragableRect = isExpand ? new Rect(0, 0, expandRect.Width, 20) : new Rect(0, 0, GripWidth, HandleHeight);
         RefreshFps();
     }
 
@@ -136,13 +155,20 @@ public class DebuggerComponent : Behaviour
             : Color.White;
     }
 
+    /// <summary>The expanded window: 0.3 × 0.5 of the screen, but never smaller than the console needs (nor larger than the screen).</summary>
+    private static (float Width, float Height) ExpandSize(float w, float h) =>
+        (Math.Min(Math.Max(0.3f * w, MinExpandWidth), w), Math.Min(Math.Max(0.5f * h, MinExpandHeight), h));
+
     private void DrawCollapsed(int id)
     {
         Gui.DragWindow(dragableRect);
+        Gui.BeginHorizontal();
+        Gui.Label("⋮", Width(GripWidth - 4), Height(HandleHeight - 4));
         Gui.Color = fpsColor;
-        if (Gui.Button(fpsText.Text(fps), Height(30)))
+        if (Gui.Button(fpsText.Text(fps), handleButtonStyle!, Height(HandleHeight)))
             isExpand = true;
         Gui.Color = Color.White;
+        Gui.EndHorizontal();
     }
 
     private void DrawExpanded(int id)
@@ -164,6 +190,8 @@ public class DebuggerComponent : Behaviour
         }
         Gui.Color = Color.White;
         Gui.EndHorizontal();
+        if (consoleWindow is not null)
+            consoleWindow.WindowWidth = expandRect.Width;
         currentWindow?.OnWindowGUI();
     }
 

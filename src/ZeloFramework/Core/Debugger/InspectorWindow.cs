@@ -13,6 +13,10 @@ namespace Zelo.Framework.Debugger;
 /// </summary>
 public class InspectorWindow(DebuggerComponent debugger) : IDebuggerWIndow
 {
+    // The name field and the component list take a share of the screen, but no less than a phone needs.
+    private const float MinNameWidth = 90;
+    private const float MinListWidth = 110;
+
     private SceneObject? selected;
     private Component[]? components;
     private Vector2 listScroll;
@@ -58,7 +62,7 @@ public class InspectorWindow(DebuggerComponent debugger) : IDebuggerWIndow
         var active = Gui.Toggle(obj.ActiveSelf, "");
         if (active != obj.ActiveSelf)
             obj.SetActive(active);
-        var name = Gui.TextField(obj.Name, Width(0.1f * w));
+        var name = Gui.TextField(obj.Name, Width(Math.Max(0.1f * w, MinNameWidth)));
         if (!string.Equals(name, obj.Name, StringComparison.Ordinal))
             obj.Name = name;
         Gui.FlexibleSpace();
@@ -68,7 +72,7 @@ public class InspectorWindow(DebuggerComponent debugger) : IDebuggerWIndow
         Gui.EndHorizontal();
 
         Gui.BeginHorizontal(ExpandHeight(true));
-        Gui.BeginVertical("Box", Width(0.075f * w), ExpandHeight(true));
+        Gui.BeginVertical("Box", Width(Math.Max(0.075f * w, MinListWidth)), ExpandHeight(true));
         listScroll = Gui.BeginScrollView(listScroll);
         if (components is not null)
         {

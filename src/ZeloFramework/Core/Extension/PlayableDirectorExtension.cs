@@ -36,7 +36,7 @@ public static class PlayableDirectorExtension
         return self;
     }
 
-    /// <summary>Starts playback. In call syntax the player's own method wins; call this one statically to chain.</summary>
+    /// <summary>Starts playback. In call syntax the director's own <c>Play</c> is called, which returns it as well.</summary>
     public static PlayableDirector Play(this PlayableDirector self)
     {
         self.Play();
