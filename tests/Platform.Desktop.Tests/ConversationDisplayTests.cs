@@ -30,8 +30,8 @@ public sealed class ConversationDisplayTests
     public static TheoryData<int, int, int, int, int, int, int> Windows => new()
     {
         // window, x of a column inside her boxes, x of one inside the pick's box, the conversation's rows (top, bottom), her boxes seen at least
-        { 540, 960, 72, 508, 96, 895, 9 },
-        { 1280, 720, 321, 1015, 94, 655, 6 },
+        { 540, 960, 72, 508, 91, 899, 9 },
+        { 1280, 720, 321, 1015, 121, 639, 5 },
     };
 
     [Theory]

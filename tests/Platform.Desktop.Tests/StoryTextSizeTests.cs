@@ -18,8 +18,8 @@ public sealed class StoryTextSizeTests
     public static TheoryData<int, int, int, int, int> Windows => new()
     {
         // window, x of a column just inside her boxes at the largest size, the conversation's rows (top, bottom)
-        { 540, 960, 87, 96, 895 },
-        { 1280, 720, 341, 94, 655 },
+        { 540, 960, 87, 91, 899 },
+        { 1280, 720, 341, 121, 639 },
     };
 
     [Theory]

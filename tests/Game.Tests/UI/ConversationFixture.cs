@@ -49,6 +49,8 @@ public sealed class ConversationFixture : IDisposable
 
     public ConversationView View { get; }
 
+    public ScrollRect Scroll => View.GetComponent<ScrollRect>()!;
+
     /// <summary>A talk as the controller adds one: typed into the live bubble's label, then added.</summary>
     public void Talk(string text)
     {

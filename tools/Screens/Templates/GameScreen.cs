@@ -14,7 +14,11 @@ internal sealed class GameScreen : ScreenTemplate
     private const string HerColour = "#3FA69A";
     private const string HerName = "#7FD1C7";
     private const string Backdrop = "#090C15";
-    private const int FooterHeight = 130;
+    private const int FooterHeight = 120;
+
+    // The top 55 units stay clear of buttons, for the debugger's collapsed handle; the bar's row sits below them.
+    private const int HeaderHeight = 180;
+    private const int HeaderRow = -115;
 
     public override string Description => "The story screen: the conversation, the tap area, the option panel with three slots, the footer and the top bar.";
 
@@ -55,7 +59,7 @@ internal sealed class GameScreen : ScreenTemplate
             },
         };
         var play = Obj("Play", [
-            Stretch(top: 200),
+            Stretch(top: HeaderHeight),
             Image(Theme.Clear),
             new Component("ScrollRect") { ["Viewport"] = viewport, ["Content"] = messages, ["Horizontal"] = false, ["ScrollSensitivity"] = 160f },
             conversation,
@@ -64,15 +68,15 @@ internal sealed class GameScreen : ScreenTemplate
         play.With(new Component("TypewriterPlayer") { ["Label"] = content, ["CharactersPerSecond"] = 28, ["PunctuationPause"] = 0.15f });
         play.With(new Component("TypingPause") { ["Typewriter"] = play, ["Conversation"] = play });
 
-        var back = Button("BtnBack", "‹ 菜单", Rect(new(0, 0.5f), pos: new(126, 0), size: new(200, 100)), size: 44);
-        var restart = Button("ReStartBtn", "重来", Rect(new(1, 0.5f), pos: new(-300, 0), size: new(160, 100)), size: 44);
-        var quit = Button("QuitGameBtn", "退出", Rect(new(1, 0.5f), pos: new(-116, 0), size: new(160, 100)), face: Theme.Danger, size: 44);
-        var status = Label("Status", "雾岭气象站 · 第一夜", 30, Rect(new(0, 0.5f), new(1, 0.5f), pos: new(360, -26), size: new(-760, 48), pivot: new(0, 0.5f)), Theme.Muted, "MiddleLeft");
+        var back = Button("BtnBack", "‹ 菜单", Rect(new(0, 1), pos: new(126, HeaderRow), size: new(200, 96)), size: 44);
+        var restart = Button("ReStartBtn", "重来", Rect(new(1, 1), pos: new(-300, HeaderRow), size: new(160, 96)), size: 44);
+        var quit = Button("QuitGameBtn", "退出", Rect(new(1, 1), pos: new(-116, HeaderRow), size: new(160, 96)), face: Theme.Danger, size: 44);
+        var status = Label("Status", "雾岭气象站 · 第一夜", 30, Rect(new(0, 1), new(1, 1), pos: new(360, HeaderRow - 26), size: new(-760, 48), pivot: new(0, 0.5f)), Theme.Muted, "MiddleLeft");
         status.With(new Component("TypingStatus") { ["Label"] = status, ["Typewriter"] = play, ["IdleText"] = "雾岭气象站 · 第一夜" });
-        var header = Obj("Header", [Rect(new(0, 1), new(1, 1), size: new(0, 200), pivot: new(0.5f, 1)), Image(Theme.HeaderBar)], [
+        var header = Obj("Header", [Rect(new(0, 1), new(1, 1), size: new(0, HeaderHeight), pivot: new(0.5f, 1)), Image(Theme.HeaderBar)], [
             back,
-            Avatar(Rect(new(0, 0.5f), pos: new(290, 0), size: new(96, 96)), 48),
-            Label("Title", "林小满", 46, Rect(new(0, 0.5f), new(1, 0.5f), pos: new(360, 24), size: new(-760, 60), pivot: new(0, 0.5f)), HerName, "MiddleLeft", style: "Bold"),
+            Avatar(Rect(new(0, 1), pos: new(290, HeaderRow), size: new(96, 96)), 48),
+            Label("Title", "林小满", 46, Rect(new(0, 1), new(1, 1), pos: new(360, HeaderRow + 24), size: new(-760, 60), pivot: new(0, 0.5f)), HerName, "MiddleLeft", style: "Bold"),
             status,
             restart,
             quit,

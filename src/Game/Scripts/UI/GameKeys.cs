@@ -5,8 +5,9 @@ namespace Pellix.UI;
 
 /// <summary>
 /// Keyboard play: space or enter taps the story, digits 1 to 9 pick an option, H opens the history,
-/// Page Up/Down and Home/End scroll the conversation, enter restarts from the end screen, escape
-/// presses the top screen's back button. Each press goes through the pointer, exactly like a click on the widget.
+/// enter restarts from the end screen, escape presses the top screen's back button. Each press goes
+/// through the pointer, exactly like a click on the widget. (Page Up/Down and Home/End scroll the
+/// conversation as they scroll any scroll view.)
 /// </summary>
 public class GameKeys : Platform.Scenes.Behaviour
 {
@@ -17,8 +18,6 @@ public class GameKeys : Platform.Scenes.Behaviour
     private static void OnKey(Key key, KeyModifiers modifiers)
     {
         var top = ScreenNavigator.TopScreen();
-        if (top is UIGame { Conversation: { } conversation } && Scroll(conversation, key))
-            return;
         Selectable? target = key switch
         {
             Key.Space or Key.Enter when top is UIGame game => game.BtnTouchRange,
@@ -30,27 +29,6 @@ public class GameKeys : Platform.Scenes.Behaviour
         };
         if (target is not null && ScreenNavigator.WhyNotPressable(target) is null)
             ScreenNavigator.Press(target);
-    }
-
-    private static bool Scroll(ConversationView conversation, Key key)
-    {
-        switch (key)
-        {
-            case Key.PageUp:
-                conversation.ScrollPages(-1);
-                return true;
-            case Key.PageDown:
-                conversation.ScrollPages(1);
-                return true;
-            case Key.Home:
-                conversation.ScrollToStart();
-                return true;
-            case Key.End:
-                conversation.ScrollToEnd();
-                return true;
-            default:
-                return false;
-        }
     }
 
     private static Button? SlotButton(UIGame game, int index) =>

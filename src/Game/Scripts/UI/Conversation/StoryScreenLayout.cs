@@ -9,9 +9,8 @@ namespace Pellix.UI;
 
 /// <summary>
 /// Lays the story screen out for the window it is in: a column at most <see cref="MaxColumnWidth"/>
-/// wide, centred with the backdrop beside it; the header at its top and the footer (history, hint,
-/// settings) at its bottom; the options, when shown, above the footer; the conversation in what is
-/// left. Options are set near the story's text size, smaller only where they would leave the
+/// wide, centred with the backdrop beside it; under the header, the footer (history, hint, settings)
+/// at the bottom, the options above it when shown, and the conversation in what is left. Options are set near the story's text size, smaller only where they would leave the
 /// conversation less than <see cref="MinConversationShare"/> of its room.
 /// </summary>
 /// <remarks>
@@ -27,11 +26,13 @@ public sealed class StoryScreenLayout : Behaviour
 
     public RectTransform? Column { get; set; }
 
+    /// <summary>The top bar; its height is the template's.</summary>
     public RectTransform? Header { get; set; }
 
     /// <summary>Everything under the header: the conversation, the tap area, the options and the footer.</summary>
     public RectTransform? Play { get; set; }
 
+    /// <summary>The bottom bar (history, hint, settings); its height is the template's.</summary>
     public RectTransform? Footer { get; set; }
 
     /// <summary>The conversation's viewport, between the header and the options or the footer.</summary>
@@ -69,11 +70,9 @@ public sealed class StoryScreenLayout : Behaviour
 
         var width = MathF.Min(size.X, MaxColumnWidth);
         Column.SizeDelta = new Vector2(width, 0f);
-        var headerHeight = MathF.Round(Math.Clamp(size.Y * 0.1f, 140f, 200f));
-        Header.SizeDelta = new Vector2(0f, headerHeight);
+        var headerHeight = Header.Rect.Height;
         Play.OffsetMax = new Vector2(0f, -headerHeight);
-        var footerHeight = MathF.Round(Math.Clamp(size.Y * 0.07f, 96f, 130f));
-        Footer.SizeDelta = new Vector2(0f, footerHeight);
+        var footerHeight = Footer.Rect.Height;
 
         var room = size.Y - headerHeight - footerHeight;
         var bottom = footerHeight;
