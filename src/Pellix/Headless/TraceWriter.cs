@@ -6,10 +6,16 @@ using Pellix.UI;
 
 namespace Pellix.Headless;
 
-/// <summary>Writes trace events as JSON lines, one object a line, as they happen.</summary>
+/// <summary>
+/// Writes trace events as JSON lines, one object a line, as they happen. A write that fails (a full
+/// disk, a closed pipe) stops the trace and is kept in <see cref="Failure"/>; it never throws into the game.
+/// </summary>
 public sealed class TraceWriter(TextWriter output)
 {
     private static readonly JsonSerializerOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Why the trace could not be written, once a write failed; null while it can.</summary>
+    public string? Failure { get; private set; }
 
     public void Log(LogMessage line) => Write(new { @event = "log", level = LevelOf(line.Kind), message = ConsoleMarkup.Strip(line.Message) });
 
@@ -77,7 +83,16 @@ public sealed class TraceWriter(TextWriter output)
 
     private void Write<T>(T value)
     {
-        output.WriteLine(JsonSerializer.Serialize(value, options));
-        output.Flush();
+        if (Failure is not null)
+            return;
+        try
+        {
+            output.WriteLine(JsonSerializer.Serialize(value, options));
+            output.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Failure = ex.Message;
+        }
     }
 }

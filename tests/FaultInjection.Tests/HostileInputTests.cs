@@ -1,0 +1,55 @@
+using System.Buffers.Binary;
+
+namespace Pellix.FaultInjection.Tests;
+
+/// <summary>Hostile files from outside: refused with a clear line, cheaply, and the game plays on.</summary>
+public sealed class HostileInputTests : IDisposable
+{
+    private readonly ScratchFolder scratch = new();
+
+    public void Dispose() => scratch.Dispose();
+
+    /// <summary>
+    /// A map stream of two million string records before its byte array: valid MS-NRBF, but a graph the
+    /// decoder would build whole (hundreds of megabytes) before finding the root is no byte array.
+    /// </summary>
+    private static byte[] MapOfManyRecords(int records)
+    {
+        const int RecordLength = 10;
+        var stream = new byte[17 + (records * RecordLength) + 10 + 2 + 1];
+        var span = stream.AsSpan();
+        BinaryPrimitives.WriteInt32LittleEndian(span[1..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(span[5..], -1);
+        BinaryPrimitives.WriteInt32LittleEndian(span[9..], 1);
+        var at = 17;
+        for (var id = 2; id < records + 2; id++, at += RecordLength)
+        {
+            span[at] = 6;
+            BinaryPrimitives.WriteInt32LittleEndian(span[(at + 1)..], id);
+            span[at + 5] = 4;
+            "map!"u8.CopyTo(span[(at + 6)..]);
+        }
+        span[at] = 15;
+        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 1)..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 5)..], 2);
+        span[at + 9] = 2;
+        "{}"u8.CopyTo(span[(at + 10)..]);
+        span[^1] = 11;
+        return stream;
+    }
+
+    [Fact]
+    public void A_map_of_millions_of_records_is_refused_before_its_graph_is_decoded_and_the_game_plays()
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        foreach (var file in Directory.GetFiles(shipped))
+            File.Copy(file, scratch[Path.GetFileName(file)]);
+        File.WriteAllBytes(scratch["map.dat"], MapOfManyRecords(2_000_000));
+
+        var run = HeadlessRun.Play("expect-screen UIPrivacy\nagree\nexpect-screen UIGame\n", scratch["data"], streamingAssets: scratch.Path);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(run.Logs("error"), m => m.Contains("读取map.dat失败", StringComparison.Ordinal)
+            && m.Contains("the root object is not a byte array: a map holds one record", StringComparison.Ordinal));
+    }
+}
