@@ -4,7 +4,7 @@ using static Pellix.Screens.Building.Ui;
 namespace Pellix.Screens.Templates;
 
 /// <summary>
-/// The settings in three groups: text (speed, auto-advance and its delay, size with a preview line),
+/// The settings in three groups: text (speed, auto-advance and its delay, her typing pause, size with a preview line),
 /// sound (music, effects, mute) and window (full screen). Two columns in a wide window, one list in a
 /// tall one; it scrolls where the window is too short for it.
 /// </summary>
@@ -24,6 +24,7 @@ internal sealed class SettingsScreen : ScreenTemplate
             SliderRow(fields, "TextSpeed", "文字速度", 0, 3),
             ToggleRow(fields, "AutoAdvance", "自动播放"),
             SliderRow(fields, "AutoDelay", "自动播放间隔", 1, 10),
+            ToggleRow(fields, "TypingPause", "对方输入时稍候"),
             SliderRow(fields, "TextSize", "文字大小", 0, 3),
             preview,
         ]);

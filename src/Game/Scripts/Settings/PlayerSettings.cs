@@ -27,6 +27,9 @@ public sealed record PlayerSettings
 
     public bool Mute { get; init; }
 
+    /// <summary>Each talk waits a moment behind her typing indicator before it types out.</summary>
+    public bool TypingPause { get; init; }
+
     /// <summary>The window fills the display without a border (F11 or Alt+Enter toggle it).</summary>
     public bool FullScreen { get; init; }
 

@@ -6,7 +6,7 @@ namespace Pellix.UI;
 
 /// <summary>
 /// The player's settings: text speed, auto-advance and its delay, story text size, music and effects
-/// volume, mute, full screen. Every change is saved and applied at once.
+/// volume, mute, her typing pause, full screen. Every change is saved and applied at once.
 /// </summary>
 public class UISettings : UIView
 {
@@ -47,6 +47,8 @@ public class UISettings : UIView
 
     public Toggle? FullScreenToggle;
 
+    public Toggle? TypingPauseToggle;
+
     public override void OnOpen(bool instant, object? data)
     {
         base.OnOpen(instant, data);
@@ -65,6 +67,7 @@ public class UISettings : UIView
         EffectsSlider?.SetValueWithoutNotify(MathF.Round(s.EffectsVolume / VolumeStep));
         MuteToggle?.SetIsOnWithoutNotify(s.Mute);
         FullScreenToggle?.SetIsOnWithoutNotify(s.FullScreen);
+        TypingPauseToggle?.SetIsOnWithoutNotify(s.TypingPause);
         SetText(TextSpeedValue, s.TextSpeed switch
         {
             TextSpeed.Slow => "慢",
@@ -97,6 +100,7 @@ public class UISettings : UIView
         EffectsSlider?.OnValueChanged.AddListener(v => Change(s => s with { EffectsVolume = v * VolumeStep }));
         MuteToggle?.OnValueChanged.AddListener(on => Change(s => s with { Mute = on }));
         FullScreenToggle?.OnValueChanged.AddListener(on => Change(s => s with { FullScreen = on }));
+        TypingPauseToggle?.OnValueChanged.AddListener(on => Change(s => s with { TypingPause = on }));
     }
 
     protected override void OnEnable()
