@@ -3,6 +3,9 @@ namespace Pellix.Platform;
 /// <summary>Values the host sets on the engine; the game reads them through <see cref="App"/> and <see cref="Screen"/>.</summary>
 public sealed class EngineSettings
 {
+    /// <summary>The application's own folder: pages shipped with it are opened from here.</summary>
+    public string ApplicationPath { get; set; } = AppContext.BaseDirectory;
+
     public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
     public string PersistentDataPath { get; set; } = DefaultPersistentDataPath();

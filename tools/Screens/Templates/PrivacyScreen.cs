@@ -23,7 +23,7 @@ internal sealed class PrivacyScreen : ScreenTemplate
             ["button"] = policy,
             ["agreeBtn"] = agree,
             ["refuseBtn"] = refuse,
-            ["privacyPolicyUrl"] = "https://example.org/pellix/privacy",
+            ["privacyPolicyUrl"] = "Pages/privacy.html",
         }, [
             Obj("Backdrop", [Stretch(), Image("#05070DE6")]),
             Obj("Card", [Centered(new(940, 1480)), Image(Theme.Card)], [

@@ -33,6 +33,8 @@ public static class ScreenNavigator
         UIAd ad => ad.BtnBack,
         UIHistory history => history.BtnBack,
         UISettings settings => settings.BtnBack,
+        UIEndings endings => endings.BtnBack,
+        UIMap map => map.BtnBack,
         _ => null,
     };
 
