@@ -161,6 +161,8 @@ public static class HeadlessPlayer
                 return failure;
             if (command.Verb == "history")
                 trace.History(StoryHistory.Build(GameManager.Instance!.UI!.gameUI!.controller!));
+            if (command.Verb == "conversation")
+                trace.Conversation(GameManager.Instance!.UI!.gameUI!.Conversation!);
             if (command.Verb == "settings")
                 trace.Settings(SettingText.Describe(PlayerSettingsStore.Current));
             if (command.Verb == "endings")
@@ -168,7 +170,7 @@ public static class HeadlessPlayer
             if (command.Verb == "map")
                 trace.Map(StoryOverview.Map(GameManager.Instance!), GameManager.Instance!.Progress!.Walked);
             // A press arrives in the next frame's input phase; a wait runs its frames.
-            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" or "history" or "settings" or "set" or "endings" or "map" ? 0 : 1); i++)
+            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" or "history" or "conversation" or "settings" or "set" or "endings" or "map" ? 0 : 1); i++)
             {
                 if (!Step())
                     return null;

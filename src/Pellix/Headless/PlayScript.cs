@@ -5,12 +5,12 @@ namespace Pellix.Headless;
 /// <summary>
 /// A tester's script for headless play: one command a line, "#" starts a comment line. Commands:
 /// agree, refuse, tap, choose N, restart, next, back, press NAME, wait N, expect-screen NAME,
-/// history, settings, set NAME VALUE, continue, endings, map,
+/// history, conversation, settings, set NAME VALUE, continue, endings, map,
 /// gui TEXT (presses the in-game GUI control, such as the debugger's, whose text starts with TEXT).
 /// </summary>
 public static class PlayScript
 {
-    private static readonly HashSet<string> bare = ["agree", "refuse", "tap", "restart", "next", "back", "history", "settings", "continue", "endings", "map"];
+    private static readonly HashSet<string> bare = ["agree", "refuse", "tap", "restart", "next", "back", "history", "conversation", "settings", "continue", "endings", "map"];
     private static readonly HashSet<string> numbered = ["choose", "wait"];
     private static readonly HashSet<string> named = ["press", "expect-screen", "gui"];
 

@@ -34,6 +34,15 @@ public sealed class TraceWriter(TextWriter output)
     public void History(IReadOnlyList<HistoryEntry> entries) =>
         Write(new { @event = "history", entries = entries.Select(e => new { id = e.Id, text = e.Text, picked = e.Picked }) });
 
+    /// <summary>The conversation as it stands: each bubble's side, text and whether any of it is in view.</summary>
+    public void Conversation(ConversationView view)
+    {
+        var bubbles = new List<object>(view.Items.Count);
+        for (var i = 0; i < view.Items.Count; i++)
+            bubbles.Add(new { side = view.Items[i].Side == MessageSide.Her ? "her" : "player", text = view.Items[i].Text, onScreen = view.IsOnScreen(i) });
+        Write(new { @event = "conversation", bubbles });
+    }
+
     public void Settings(IReadOnlyList<KeyValuePair<string, string>> values) =>
         Write(new { @event = "settings", values = values.ToDictionary(v => v.Key, v => v.Value) });
 

@@ -27,6 +27,9 @@ public sealed record PlayerSettings
 
     public bool Mute { get; init; }
 
+    /// <summary>Each talk waits a moment behind her typing indicator before it types out.</summary>
+    public bool TypingPause { get; init; }
+
     /// <summary>Typewriter rate of a speed; 0 shows each talk whole at once.</summary>
     public static float CharactersPerSecond(TextSpeed speed) => speed switch
     {

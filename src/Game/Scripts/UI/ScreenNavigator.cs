@@ -28,6 +28,7 @@ public static class ScreenNavigator
     public static Button? BackButtonOf(UIView? screen) => screen switch
     {
         UIGame game => game.BtnBack,
+        UIEnd end => end.BtnBack,
         UIChapter chapter => chapter.BtnBack,
         UITutorial tutorial => tutorial.BtnBack,
         UIAd ad => ad.BtnBack,
@@ -60,6 +61,8 @@ public static class ScreenNavigator
         if (game is { IsStartedUp: false })
             return true;
         if (game?.UI?.gameUI?.typewriterPlayer is { IsTyping: true })
+            return true;
+        if (game?.UI?.gameUI?.Conversation is { IsGliding: true })
             return true;
         if (engine.Tweens.ActiveCount > 0 || engine.HasUnfinishedOperations)
             return true;
