@@ -10,7 +10,7 @@ internal static class HeadlessPlayCommand
     {
         var headless = new Option<bool>("--headless") { Description = "Play without a window (required)." };
         var script = new Option<string>("--script") { Description = "The script of commands to play.", HelpName = "FILE", Required = true };
-        var trace = new Option<string?>("--trace") { Description = "Write the trace (JSON lines) to this file instead of standard output.", HelpName = "FILE" };
+        var trace = new Option<string?>("--trace") { Description = "Write the trace (JSON lines) to this file instead of standard output; its folder must exist.", HelpName = "FILE" };
         var testing = new Option<bool>("--testing") { Description = "Turn the testing switch on: every start is a first start." };
         var dataDir = new Option<string?>("--data-dir") { Description = "The persistent-data folder (saves, story cache, logs).", HelpName = "DIR" };
         var streaming = new Option<string?>("--streaming-assets") { Description = "Read the story and bundles from this folder.", HelpName = "DIR" };
