@@ -7,11 +7,8 @@ namespace Pellix.Tests.Screens;
 /// <summary>The shipped game's screens through the whole check, with the real fonts, at the default sizes and every text size.</summary>
 public sealed class ScreensCheckTests
 {
-    // The story screen is being rebuilt as a conversation; its stops join this list when that lands.
-    private static readonly string[] StoryScreenStops = ["UIGame", "UIGame+options", ScreensCheck.DebuggerStop];
-
     [Fact]
-    public void Every_screen_but_the_story_screen_is_clean_at_every_default_size_and_text_size()
+    public void Every_screen_of_the_shipped_game_is_clean_at_every_default_size_and_text_size()
     {
         var stops = new List<string>();
         using var fonts = FontMeasurer.Load();
@@ -19,7 +16,7 @@ public sealed class ScreensCheckTests
         var findings = ScreensCheck.Run(ScreensCheck.DefaultSizes, fonts, stops);
 
         Assert.Equal(["UIPrivacy", "UIGame", "UIGame+options", "UIHistory", "UISettings", "HouseAdvert", "UIEnd", "UIMain", "UIChapter", "UIEndings", "UIMap", "UITutorial", "UIAd", "UIError", "Debugger"], stops);
-        Assert.Empty(findings.Where(f => !StoryScreenStops.Contains(f.Screen)).Select(f => f.ToString()));
+        Assert.Empty(findings.Select(f => f.ToString()));
     }
 
     [Fact]
