@@ -36,7 +36,7 @@ internal static class PlayCommand
         var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         window.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<string?>() is { } text && ParseWindow(text) is null)
+            if (result.GetValueOrDefault<string?>() is { } text && WindowSize.Parse(text) is null)
                 result.AddError($"--window takes WIDTHxHEIGHT, for example 540x960, not \"{text}\".");
         });
         frames.Validators.Add(result =>
@@ -55,11 +55,13 @@ internal static class PlayCommand
                 return NoDisplay;
             }
             var shot = parsed.GetValue(screenshot);
-            var size = parsed.GetValue(window) is { } text ? ParseWindow(text)!.Value : (parsed.GetValue(width), parsed.GetValue(height));
+            var size = WindowSize.AtLeastSmallest(parsed.GetValue(window) is { } text ? WindowSize.Parse(text)!.Value : (parsed.GetValue(width), parsed.GetValue(height)), out var small);
+            if (small is not null)
+                Console.Error.WriteLine($"pellix: {small}");
             var options = new DesktopOptions
             {
-                Width = size.Item1,
-                Height = size.Item2,
+                Width = size.Width,
+                Height = size.Height,
                 ScreenshotPath = shot,
                 ExitAfterFrames = parsed.GetValue(frames) ?? (shot is null || parsed.GetValue(script) is not null ? 0 : 1),
                 FixedStep = shot is not null,
@@ -94,17 +96,6 @@ internal static class PlayCommand
             return Play(options, settings, game, commands);
         });
         return root;
-    }
-
-    private static (int, int)? ParseWindow(string text)
-    {
-        var parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w > 0 && h > 0
-            ? (w, h)
-            : null;
     }
 
     private static int Play(DesktopOptions options, EngineSettings settings, GameOptions? gameOptions, List<ScriptCommand>? script = null)

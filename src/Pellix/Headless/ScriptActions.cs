@@ -77,6 +77,8 @@ public static class ScriptActions
     {
         if (widget is null)
             return missing;
+        if (widget.IsAlive && widget.SceneObject.ActiveInHierarchy)
+            ScreenNavigator.BringIntoView(widget);
         if (ScreenNavigator.WhyNotPressable(widget) is { } why)
             return $"{widget.Name} cannot be pressed: {why}";
         ScreenNavigator.Press(widget);

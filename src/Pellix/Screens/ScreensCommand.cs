@@ -21,7 +21,7 @@ internal static class ScreensCommand
                 result.AddError($"--sizes takes window sizes like 540x960,1280x720, not \"{text}\".");
         });
         var check = new Command("check", "Lay every screen out at each window size and text size; list what is outside the window, covered, or too big for its label. Exit 0 clean, 1 findings.") { sizes, json };
-        check.SetAction(parsed => Run(parsed.GetValue(sizes) is { } text ? ParseSizes(text)! : ScreensCheck.DefaultSizes, parsed.GetValue(json), Console.Out, Console.Error));
+        check.SetAction(parsed => Run(parsed.GetValue(sizes) is { } text ? ParseSizes(text)! : ScreensCheck.DefaultSizes, parsed.GetValue(json), parsed.InvocationConfiguration.Output, parsed.InvocationConfiguration.Error));
         return new Command("screens", "Check the game's screens.") { check };
     }
 
@@ -60,15 +60,11 @@ internal static class ScreensCommand
     public static List<(int Width, int Height)>? ParseSizes(string text)
     {
         var sizes = new List<(int, int)>();
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
-            var wh = part.Split('x', 'X');
-            if (wh.Length != 2
-                || !int.TryParse(wh[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-                || !int.TryParse(wh[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-                || w <= 0 || h <= 0)
+            if (WindowSize.Parse(part) is not { } size)
                 return null;
-            sizes.Add((w, h));
+            sizes.Add(size);
         }
         return sizes.Count > 0 ? sizes : null;
     }
