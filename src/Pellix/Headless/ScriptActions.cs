@@ -65,6 +65,10 @@ public static class ScriptActions
                 return Press(button, $"no shown button is named {command.Argument}");
             case "gui":
                 return PressGui(command.Argument);
+            case "resize":
+                var (width, height) = WindowSize.AtLeastSmallest(WindowSize.Parse(command.Argument)!.Value, out _);
+                Platform.Screen.SetWindowSize(width, height);
+                return null;
             default:
                 return $"\"{command.Verb}\" is not a command";
         }

@@ -34,6 +34,9 @@ public sealed class EngineSettings
     /// <summary>Whether the window fills its display without a border; change it through <see cref="Screen.FullScreen"/>.</summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>A window size asked for by <see cref="Screen.SetWindowSize"/> that the host has not taken yet.</summary>
+    public (int Width, int Height)? RequestedWindowSize { get; set; }
+
     public static PlatformKind CurrentPlatform() =>
         OperatingSystem.IsWindows() ? PlatformKind.Windows
         : OperatingSystem.IsMacOS() ? PlatformKind.MacOS

@@ -14,6 +14,22 @@ public static class Screen
 
     public static float Dpi => Engine.Current.Settings.ScreenDpi;
 
+    /// <summary>
+    /// Asks for a window of this size, as if the player had dragged its border: a window takes it at
+    /// the start of its next frame (raised to its smallest size, after full screen is left); headless,
+    /// the screen is that size at once.
+    /// </summary>
+    public static void SetWindowSize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        var engine = Engine.Current;
+        if (engine.Host is HeadlessAppHost)
+            (engine.Settings.ScreenWidth, engine.Settings.ScreenHeight) = (width, height);
+        else
+            engine.Settings.RequestedWindowSize = (width, height);
+    }
+
     /// <summary>Whether the window fills its display without a border. The host follows it; headless, it is only the flag.</summary>
     public static bool FullScreen
     {

@@ -12,8 +12,8 @@ internal static class Dialog
     public static Node Backdrop(string color, Node card) =>
         Ui.Obj("Backdrop", [Ui.Stretch(), Ui.Image(color), Layout.Vertical(0, Padding.All(Margin), "MiddleCenter", expandWidth: false)], [card]);
 
-    public static Node Card(float maxWidth, IEnumerable<Node?> parts, float spacing = 28) =>
-        Ui.Obj("Card", [Ui.Placed(), Ui.Image(Theme.Card), Layout.Vertical(spacing, new Padding(60, 60, 50, 60)), Layout.Element(preferredWidth: maxWidth, flexibleWidth: 0, flexibleHeight: 0)], parts);
+    public static Node Card(float maxWidth, IEnumerable<Node?> parts, float spacing = 24) =>
+        Ui.Obj("Card", [Ui.Placed(), Ui.Image(Theme.Card), Layout.Vertical(spacing, new Padding(60, 60, 40, 44)), Layout.Element(preferredWidth: maxWidth, flexibleWidth: 0, flexibleHeight: 0)], parts);
 
     /// <summary>A part that keeps its height: a title or a line of text, <paramref name="height"/> high.</summary>
     public static Node Line(string name, string content, int size, float height, string color = Theme.Text, string align = "MiddleCenter", string? style = null) =>

@@ -15,11 +15,12 @@ internal sealed class PrivacyScreen : ScreenTemplate
 
     public override Node Build()
     {
-        var policy = Dialog.Button("BtnPolicy", "《隐私政策》", 80, face: "#18203300", ink: Theme.Link, size: 42);
-        var agree = Dialog.Button("BtnAgree", "同意并继续", 120, face: Theme.Accent, ink: Theme.OnAccent, size: 52);
-        var refuse = Dialog.Button("BtnRefuse", "不同意", 120, ink: Theme.Muted, size: 44);
-        var card = Dialog.Card(1400, [
-            Dialog.Line("Title", "隐私政策提示", 64, 100, Theme.Accent, style: "Bold"),
+        var policy = Dialog.Button("BtnPolicy", "《隐私政策》", 70, face: "#18203300", ink: Theme.Link, size: 42);
+        var agree = Dialog.Button("BtnAgree", "同意并继续", 112, face: Theme.Accent, ink: Theme.OnAccent, size: 52);
+        var refuse = Dialog.Button("BtnRefuse", "不同意", 112, ink: Theme.Muted, size: 44);
+        // Wide enough in a landscape window for the whole notice at the medium text size.
+        var card = Dialog.Card(1600, [
+            Dialog.Line("Title", "隐私政策提示", 64, 90, Theme.Accent, style: "Bold"),
             Dialog.Scrolling(ReadingText("Body", Consent, 40, spacing: 1.25f)),
             policy,
             Dialog.Actions(agree, refuse),

@@ -37,7 +37,7 @@ internal sealed class SettingsScreen : ScreenTemplate
         var window = Section("WindowSettings", "窗口", [ToggleRow(fields, "FullScreen", "全屏（F11）")]);
         var columns = Obj("Columns", [Placed(), Layout.Responsive(90, expandWidth: true, expandHeight: false)], [
             text,
-            Obj("More", [Placed(), Layout.Vertical(50), Layout.Element(flexibleWidth: 1)], [sound, window]),
+            Obj("More", [Placed(), Layout.Vertical(50), Layout.Element(preferredWidth: 0, flexibleWidth: 1)], [sound, window]),
         ]);
         var page = new MenuPage("设置", 1800, [columns]);
         fields["BtnBack"] = page.BackButton;
@@ -45,7 +45,7 @@ internal sealed class SettingsScreen : ScreenTemplate
     }
 
     private static Node Section(string name, string heading, IEnumerable<Node> rows) =>
-        Obj(name, [Placed(), Layout.Vertical(20), Layout.Element(flexibleWidth: 1)], [
+        Obj(name, [Placed(), Layout.Vertical(20), Layout.Element(preferredWidth: 0, flexibleWidth: 1)], [
             Obj("Heading", [Placed(), Text(heading, 40, Theme.Muted, "MiddleLeft", style: "Bold"), Layout.Element(minHeight: 60)]),
             .. rows,
         ]);
@@ -58,7 +58,7 @@ internal sealed class SettingsScreen : ScreenTemplate
         fields[name + "Slider"] = slider;
         fields[name + "Value"] = value;
         return Obj(name + "Setting", [Placed(), Layout.Vertical()], [
-            Obj(name + "Row", [Placed(), Layout.Horizontal(20), Layout.Element(minHeight: LineHeight)], [Caption(name, caption), value]),
+            Obj(name + "Row", [Placed(), Layout.Horizontal(20, align: "MiddleLeft", expandHeight: false), Layout.Element(minHeight: LineHeight)], [Caption(name, caption), value]),
             slider,
         ]);
     }
@@ -71,7 +71,7 @@ internal sealed class SettingsScreen : ScreenTemplate
         var node = Obj(name + "Toggle", [Placed(), Image(Theme.ButtonFace), toggle, Layout.Element(ToggleSize, ToggleSize, ToggleSize, ToggleSize)], [check]);
         toggle["TargetGraphic"] = node;
         fields[name + "Toggle"] = node;
-        return Obj(name + "Row", [Placed(), Layout.Horizontal(20, align: "MiddleLeft"), Layout.Element(minHeight: ToggleSize)], [Caption(name, caption), node]);
+        return Obj(name + "Row", [Placed(), Layout.Horizontal(20, align: "MiddleLeft", expandHeight: false), Layout.Element(minHeight: ToggleSize)], [Caption(name, caption), node]);
     }
 
     private static Node Caption(string name, string caption) =>
