@@ -31,6 +31,9 @@ public sealed class EngineSettings
 
     public float ScreenDpi { get; set; } = 96f;
 
+    /// <summary>Whether the window fills its display without a border; change it through <see cref="Screen.FullScreen"/>.</summary>
+    public bool FullScreen { get; set; }
+
     public static PlatformKind CurrentPlatform() =>
         OperatingSystem.IsWindows() ? PlatformKind.Windows
         : OperatingSystem.IsMacOS() ? PlatformKind.MacOS
