@@ -1,4 +1,4 @@
-using System.Buffers.Binary;
+using Pellix.Testing;
 
 namespace Pellix.FaultInjection.Tests;
 
@@ -9,42 +9,14 @@ public sealed class HostileInputTests : IDisposable
 
     public void Dispose() => scratch.Dispose();
 
-    /// <summary>
-    /// A map stream of two million string records before its byte array: valid MS-NRBF, but a graph the
-    /// decoder would build whole (hundreds of megabytes) before finding the root is no byte array.
-    /// </summary>
-    private static byte[] MapOfManyRecords(int records)
-    {
-        const int RecordLength = 10;
-        var stream = new byte[17 + (records * RecordLength) + 10 + 2 + 1];
-        var span = stream.AsSpan();
-        BinaryPrimitives.WriteInt32LittleEndian(span[1..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[5..], -1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[9..], 1);
-        var at = 17;
-        for (var id = 2; id < records + 2; id++, at += RecordLength)
-        {
-            span[at] = 6;
-            BinaryPrimitives.WriteInt32LittleEndian(span[(at + 1)..], id);
-            span[at + 5] = 4;
-            "map!"u8.CopyTo(span[(at + 6)..]);
-        }
-        span[at] = 15;
-        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 1)..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 5)..], 2);
-        span[at + 9] = 2;
-        "{}"u8.CopyTo(span[(at + 10)..]);
-        span[^1] = 11;
-        return stream;
-    }
-
+    // Two million string records before the byte array: valid MS-NRBF, a graph of hundreds of megabytes to a decoder.
     [Fact]
     public void A_map_of_millions_of_records_is_refused_before_its_graph_is_decoded_and_the_game_plays()
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         foreach (var file in Directory.GetFiles(shipped))
             File.Copy(file, scratch[Path.GetFileName(file)]);
-        File.WriteAllBytes(scratch["map.dat"], MapOfManyRecords(2_000_000));
+        File.WriteAllBytes(scratch["map.dat"], HostileMapStream.ManyRecords(2_000_000));
 
         var run = HeadlessRun.Play("expect-screen UIPrivacy\nagree\nexpect-screen UIGame\n", scratch["data"], streamingAssets: scratch.Path);
 
