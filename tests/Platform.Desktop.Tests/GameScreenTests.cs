@@ -26,14 +26,14 @@ public sealed class GameScreenTests
     public static TheoryData<string, string, int, int, int, int, string> Screens => new()
     {
         // screen, what, text box (left, top, right, bottom), colour of its text
-        { "privacy", "title", 180, 150, 360, 195, "amber" },
-        { "privacy", "notice", 60, 205, 480, 500, "white" },
-        { "story", "typed talk", 45, 205, 495, 240, "white" },
-        { "story", "title bar", 140, 40, 260, 70, "amber" },
-        { "options", "first option", 60, 625, 480, 665, "white" },
-        { "options", "third option", 60, 825, 480, 865, "white" },
-        { "end", "end screen title", 160, 305, 380, 355, "amber" },
-        { "end", "restart label", 200, 540, 340, 570, "dark" },
+        { "privacy", "title", 180, 215, 360, 255, "amber" },
+        { "privacy", "notice", 60, 270, 480, 540, "white" },
+        { "story", "first talk in her bubble", 80, 145, 400, 200, "white" },
+        { "story", "her name in the title bar", 175, 25, 235, 45, "teal" },
+        { "options", "first option", 200, 742, 340, 765, "white" },
+        { "options", "third option", 200, 852, 340, 874, "white" },
+        { "end", "end screen title", 185, 345, 352, 376, "amber" },
+        { "end", "restart label", 228, 512, 310, 537, "dark" },
     };
 
     [Theory]
@@ -75,6 +75,7 @@ public sealed class GameScreenTests
     {
         "amber" => r > 170 && g > 120 && b < 120,
         "white" => r > 170 && g > 170 && b > 170,
+        "teal" => g > 150 && b > 140 && r < 160,
         _ => r < 70 && g < 70 && b < 70,
     };
 }

@@ -30,9 +30,41 @@ public static class HeadlessPlayer
             return Stopped;
         }
 
-        using var traceFile = options.TracePath is null ? null : new StreamWriter(options.TracePath, append: false);
+        StreamWriter? traceFile = null;
+        try
+        {
+            // Only the file: a folder that is not there is not made.
+            if (options.TracePath is not null)
+                traceFile = new StreamWriter(options.TracePath, append: false);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            error.WriteLine($"pellix: the trace {options.TracePath} cannot be written: {ex.Message}");
+            return Stopped;
+        }
         var trace = new TraceWriter(traceFile ?? output);
+        try
+        {
+            var outcome = Play(options, script, trace);
+            if (trace.Failure is { } failure)
+            {
+                error.WriteLine($"pellix: the trace {options.TracePath ?? "on standard output"} cannot be written: {failure}");
+                return Stopped;
+            }
+            if (outcome is Failure(var message))
+                error.WriteLine($"pellix: {message}");
+            return outcome.ExitCode;
+        }
+        finally
+        {
+            Close(traceFile);
+        }
+    }
+
+    private static Outcome Play(HeadlessOptions options, List<ScriptCommand> script, TraceWriter trace)
+    {
         var settings = new EngineSettings();
+        (settings.ScreenWidth, settings.ScreenHeight) = options.Window;
         if (options.DataDirectory is not null)
             settings.PersistentDataPath = Path.GetFullPath(options.DataDirectory);
         if (options.StreamingAssetsDirectory is not null)
@@ -49,15 +81,13 @@ public static class HeadlessPlayer
         PlayerSettingsStore.Changed += trace.Setting;
         PlayerProgress.Resumed += trace.Resumed;
 
-        Scene scene;
         try
         {
-            scene = GameLauncher.Start(new GameOptions { IsTesting = options.IsTesting, Ads = options.Ads });
+            GameLauncher.Start(new GameOptions { IsTesting = options.IsTesting, Ads = options.Ads });
         }
         catch (Exception ex) when (ex is TemplateFormatException or IOException)
         {
-            error.WriteLine($"pellix: the game cannot start: {ex.Message}");
-            return Stopped;
+            return new Failure($"the game cannot start: {ex.Message}");
         }
         if (GameManager.Instance?.example is { } ads)
             ads.Requested += trace.Ad;
@@ -67,6 +97,9 @@ public static class HeadlessPlayer
             return Quit(trace);
         foreach (var command in script)
         {
+            // A trace that cannot be written ends the run: the script's point is its trace.
+            if (trace.Failure is not null)
+                return new Failure("");
             var failure = session.Execute(command);
             if (host.QuitRequested)
                 return Quit(trace);
@@ -74,21 +107,37 @@ public static class HeadlessPlayer
             {
                 var message = $"line {command.Line}: \"{command}\": {failure}";
                 trace.Error(command.Line, message);
-                error.WriteLine($"pellix: {message}");
-                return Stopped;
+                return new Failure(message);
             }
             if (!session.Settle())
                 return Quit(trace);
         }
-        _ = scene;
-        return Ok;
+        return new Outcome(Ok);
     }
 
-    private static int Quit(TraceWriter trace)
+    // The trace's last bytes may meet the same full disk; closing must not crash the run.
+    private static void Close(StreamWriter? traceFile)
+    {
+        try
+        {
+            traceFile?.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static Outcome Quit(TraceWriter trace)
     {
         trace.Quit();
-        return Ok;
+        return new Outcome(Ok);
     }
+
+    /// <summary>How a run ended: its exit code.</summary>
+    private record Outcome(int ExitCode);
+
+    /// <summary>A run stopped by a command or a game that cannot start, with the line for standard error.</summary>
+    private sealed record Failure(string Message) : Outcome(Stopped);
 
     /// <summary>The running game as the script sees it.</summary>
     private sealed class Session(Engine engine, HeadlessAppHost host, TraceWriter trace)
@@ -113,6 +162,8 @@ public static class HeadlessPlayer
                 return failure;
             if (command.Verb == "history")
                 trace.History(StoryHistory.Build(GameManager.Instance!.UI!.gameUI!.controller!));
+            if (command.Verb == "conversation")
+                trace.Conversation(GameManager.Instance!.UI!.gameUI!.Conversation!);
             if (command.Verb == "settings")
                 trace.Settings(SettingText.Describe(PlayerSettingsStore.Current));
             if (command.Verb == "endings")
@@ -120,7 +171,7 @@ public static class HeadlessPlayer
             if (command.Verb == "map")
                 trace.Map(StoryOverview.Map(GameManager.Instance!), GameManager.Instance!.Progress!.Walked);
             // A press arrives in the next frame's input phase; a wait runs its frames.
-            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" or "history" or "settings" or "set" or "endings" or "map" ? 0 : 1); i++)
+            for (var i = 0; i < Math.Max(waitFrames, command.Verb is "wait" or "expect-screen" or "history" or "conversation" or "settings" or "set" or "endings" or "map" ? 0 : 1); i++)
             {
                 if (!Step())
                     return null;

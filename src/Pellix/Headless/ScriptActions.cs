@@ -16,7 +16,7 @@ public static class ScriptActions
 {
     /// <summary>
     /// Carries out <paramref name="command"/>; the reason it cannot, or null. "wait" only reports its
-    /// frames; "history", "settings", "endings" and "map" change nothing (the player that runs the script reports them).
+    /// frames; "history", "conversation", "settings", "endings" and "map" change nothing (the player that runs the script reports them).
     /// </summary>
     public static string? Execute(ScriptCommand command, out int waitFrames)
     {
@@ -48,6 +48,8 @@ public static class ScriptActions
                 return Press(ScreenNavigator.BackButtonOf(ScreenNavigator.TopScreen()), "the top screen has no back button");
             case "history":
                 return screens?.gameUI?.controller is null ? "the story screen is not loaded" : null;
+            case "conversation":
+                return screens?.gameUI?.Conversation is null ? "the story screen is not loaded" : null;
             case "settings":
                 return null;
             case "continue":
@@ -63,6 +65,10 @@ public static class ScriptActions
                 return Press(button, $"no shown button is named {command.Argument}");
             case "gui":
                 return PressGui(command.Argument);
+            case "resize":
+                var (width, height) = WindowSize.AtLeastSmallest(WindowSize.Parse(command.Argument)!.Value, out _);
+                Platform.Screen.SetWindowSize(width, height);
+                return null;
             default:
                 return $"\"{command.Verb}\" is not a command";
         }
@@ -75,6 +81,8 @@ public static class ScriptActions
     {
         if (widget is null)
             return missing;
+        if (widget.IsAlive && widget.SceneObject.ActiveInHierarchy)
+            ScreenNavigator.BringIntoView(widget);
         if (ScreenNavigator.WhyNotPressable(widget) is { } why)
             return $"{widget.Name} cannot be pressed: {why}";
         ScreenNavigator.Press(widget);

@@ -36,7 +36,8 @@ public sealed class ScriptDriver : Behaviour
             afterWait = waitFrames == 0;
             return;
         }
-        if (!afterWait)
+        // A wait counts from the command before it, so "tap" then "wait 20" catches the talk typing.
+        if (!afterWait && !(commands.TryPeek(out var next) && next.Verb == "wait"))
         {
             if (ScriptActions.IsBusy(Engine.Current))
             {

@@ -6,10 +6,16 @@ using Pellix.UI;
 
 namespace Pellix.Headless;
 
-/// <summary>Writes trace events as JSON lines, one object a line, as they happen.</summary>
+/// <summary>
+/// Writes trace events as JSON lines, one object a line, as they happen. A write that fails (a full
+/// disk, a closed pipe) stops the trace and is kept in <see cref="Failure"/>; it never throws into the game.
+/// </summary>
 public sealed class TraceWriter(TextWriter output)
 {
     private static readonly JsonSerializerOptions options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Why the trace could not be written, once a write failed; null while it can.</summary>
+    public string? Failure { get; private set; }
 
     public void Log(LogMessage line) => Write(new { @event = "log", level = LevelOf(line.Kind), message = ConsoleMarkup.Strip(line.Message) });
 
@@ -27,6 +33,15 @@ public sealed class TraceWriter(TextWriter output)
 
     public void History(IReadOnlyList<HistoryEntry> entries) =>
         Write(new { @event = "history", entries = entries.Select(e => new { id = e.Id, text = e.Text, picked = e.Picked }) });
+
+    /// <summary>The conversation as it stands: each bubble's side, text and whether any of it is in view.</summary>
+    public void Conversation(ConversationView view)
+    {
+        var bubbles = new List<object>(view.Items.Count);
+        for (var i = 0; i < view.Items.Count; i++)
+            bubbles.Add(new { side = view.Items[i].Side == MessageSide.Her ? "her" : "player", text = view.Items[i].Text, onScreen = view.IsOnScreen(i) });
+        Write(new { @event = "conversation", bubbles });
+    }
 
     public void Settings(IReadOnlyList<KeyValuePair<string, string>> values) =>
         Write(new { @event = "settings", values = values.ToDictionary(v => v.Key, v => v.Value) });
@@ -68,7 +83,16 @@ public sealed class TraceWriter(TextWriter output)
 
     private void Write<T>(T value)
     {
-        output.WriteLine(JsonSerializer.Serialize(value, options));
-        output.Flush();
+        if (Failure is not null)
+            return;
+        try
+        {
+            output.WriteLine(JsonSerializer.Serialize(value, options));
+            output.Flush();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            Failure = ex.Message;
+        }
     }
 }

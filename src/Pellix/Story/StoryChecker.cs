@@ -80,9 +80,6 @@ public static class StoryChecker
             Add(FindingLevel.Warning, $"talk \"{talk.Id}\" has no text");
         foreach (var (level, message) in StoryText.MarkupProblems(talk.Content))
             Add(level, $"talk \"{talk.Id}\": {message}");
-        var shown = StoryText.Shown(talk.Content).Replace("\n", "", StringComparison.Ordinal).Length;
-        if (shown > StoryText.TalkCharacters)
-            Add(FindingLevel.Warning, $"talk \"{talk.Id}\" shows {shown} characters; beyond about {StoryText.TalkCharacters} its text is shrunk to fit the story screen");
     }
 
     private static void CheckChoice(StoryGraph graph, StoryRow<ChoiceData> row, HashSet<string> opened, List<StoryFinding> findings)

@@ -64,7 +64,14 @@ public static class StoryCommands
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"pellix story graph: cannot write {outFile}: {ex.Message}");
+            // The reasons the OS gives name the temporary file beside the target; say it for the target instead.
+            var reason = ex switch
+            {
+                UnauthorizedAccessException => "permission denied",
+                FileNotFoundException or DirectoryNotFoundException => "no file can be created there",
+                _ => ex.Message,
+            };
+            error.WriteLine($"pellix story graph: cannot write {outFile}: {reason}");
             return Failed;
         }
     }

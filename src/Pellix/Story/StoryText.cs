@@ -5,13 +5,10 @@ namespace Pellix.Story;
 
 /// <summary>
 /// What a talk's text or an option's label shows, by the game's own markup reader: markup it cannot
-/// read is shown as written, and long texts do not fit where they are shown.
+/// read is shown as written, and a label too long for its button does not fit it.
 /// </summary>
 internal static partial class StoryText
 {
-    /// <summary>Beyond about this many characters a talk is shrunk to fit the story screen.</summary>
-    public const int TalkCharacters = 60;
-
     /// <summary>An option button holds about this many lines of this many characters.</summary>
     public const int LabelLines = 2;
 

@@ -39,17 +39,54 @@ public static class App
     public static void Quit() => Engine.RequestQuit();
 
     /// <summary>
-    /// Opens an http or https URL in the system browser. Anything else is refused with a warning line,
-    /// so a setting or a story file can never make the game run a program.
+    /// Opens an http or https URL, or an HTML page shipped with the application (a path relative to
+    /// <see cref="EngineSettings.ApplicationPath"/>, such as <c>Pages/privacy.html</c>), in the system
+    /// browser. Anything else is refused with a warning line, so a setting or a story file can never
+    /// make the game run a program or open a file elsewhere.
     /// </summary>
     public static bool OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        ArgumentNullException.ThrowIfNull(url);
+        Uri? uri = null;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var absolute))
         {
-            DebugLog.Warning($"Only http and https addresses can be opened: \"{url}\" was refused.");
+            if (absolute.Scheme == Uri.UriSchemeHttp || absolute.Scheme == Uri.UriSchemeHttps)
+                uri = absolute;
+        }
+        else if (ShippedPage(url) is { } page)
+        {
+            uri = new Uri(page);
+        }
+        if (uri is null)
+        {
+            DebugLog.Warning($"Only http and https addresses and pages shipped with the game can be opened: \"{url}\" was refused.");
             return false;
         }
         Engine.Host.OpenUrl(uri);
         return true;
+    }
+
+    /// <summary>
+    /// The full path of an HTML file inside the application's folder, or null: the path may not be
+    /// rooted, climb out with "..", pass through a symbolic link or name anything but an existing page.
+    /// </summary>
+    private static string? ShippedPage(string relative)
+    {
+        var extension = Path.GetExtension(relative);
+        if (!extension.Equals(".html", StringComparison.OrdinalIgnoreCase) && !extension.Equals(".htm", StringComparison.OrdinalIgnoreCase))
+            return null;
+        if (Path.IsPathRooted(relative) || relative.Contains(':', StringComparison.Ordinal))
+            return null;
+        var current = Path.GetFullPath(Engine.Settings.ApplicationPath);
+        foreach (var segment in relative.Replace('\\', '/').Split('/'))
+        {
+            if (segment is "" or "." or "..")
+                return null;
+            current = Path.Combine(current, segment);
+            FileSystemInfo item = Directory.Exists(current) ? new DirectoryInfo(current) : new FileInfo(current);
+            if (!item.Exists || item.LinkTarget is not null)
+                return null;
+        }
+        return File.Exists(current) ? current : null;
     }
 }

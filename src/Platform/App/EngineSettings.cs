@@ -3,6 +3,9 @@ namespace Pellix.Platform;
 /// <summary>Values the host sets on the engine; the game reads them through <see cref="App"/> and <see cref="Screen"/>.</summary>
 public sealed class EngineSettings
 {
+    /// <summary>The application's own folder: pages shipped with it are opened from here.</summary>
+    public string ApplicationPath { get; set; } = AppContext.BaseDirectory;
+
     public string StreamingAssetsPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
 
     public string PersistentDataPath { get; set; } = DefaultPersistentDataPath();
@@ -27,6 +30,12 @@ public sealed class EngineSettings
     public int ScreenHeight { get; set; } = 960;
 
     public float ScreenDpi { get; set; } = 96f;
+
+    /// <summary>Whether the window fills its display without a border; change it through <see cref="Screen.FullScreen"/>.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>A window size asked for by <see cref="Screen.SetWindowSize"/> that the host has not taken yet.</summary>
+    public (int Width, int Height)? RequestedWindowSize { get; set; }
 
     public static PlatformKind CurrentPlatform() =>
         OperatingSystem.IsWindows() ? PlatformKind.Windows

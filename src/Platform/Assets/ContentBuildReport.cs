@@ -5,4 +5,8 @@ public sealed record ContentBuildReport(
     IReadOnlyDictionary<string, IReadOnlyList<string>> BundleAssets,
     BundleManifest Manifest,
     IReadOnlyList<AssetMapEntry> Map,
-    IReadOnlyList<string> WrittenFiles);
+    IReadOnlyList<string> WrittenFiles)
+{
+    /// <summary>True when the build made its output folder (its parent was there, the folder was not).</summary>
+    public bool CreatedOutputFolder { get; init; }
+}

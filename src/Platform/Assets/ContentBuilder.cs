@@ -45,15 +45,48 @@ public static class ContentBuilder
             .ToArray();
         outputs.Add(new(AssetMapFile.FileName, AssetMapFile.Write(map)));
 
-        Directory.CreateDirectory(outFolder);
+        var created = PrepareOutput(outFolder);
         var written = new List<string>();
         foreach (var (name, bytes) in outputs)
         {
             var path = Path.Combine(outFolder, name);
-            AtomicFile.WriteAllBytes(path, bytes);
+            try
+            {
+                AtomicFile.WriteAllBytes(path, bytes);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                var before = written.Count == 0 ? "nothing was written" : $"{string.Join(", ", written.Select(Path.GetFileName))} were written before it";
+                throw new ContentOutputException($"Cannot write {path}: {ex.Message} ({before}).", ex);
+            }
             written.Add(path);
         }
-        return new ContentBuildReport(bundleAssets, manifest, map, written);
+        return new ContentBuildReport(bundleAssets, manifest, map, written) { CreatedOutputFolder = created };
+    }
+
+    /// <summary>
+    /// Makes the output folder when it is missing but its parent is there (the folder was asked for by
+    /// name); a missing parent is not made, nor is a file replaced by a folder. True when it was made.
+    /// </summary>
+    private static bool PrepareOutput(string outFolder)
+    {
+        var full = Path.GetFullPath(outFolder);
+        if (Directory.Exists(full))
+            return false;
+        if (File.Exists(full))
+            throw new ContentOutputException($"The output {outFolder} is a file, not a folder.");
+        var parent = Path.GetDirectoryName(Path.TrimEndingDirectorySeparator(full));
+        if (parent is not null && !Directory.Exists(parent))
+            throw new ContentOutputException($"The folder {parent} that would hold the output {outFolder} does not exist; it is not made unasked.");
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentOutputException($"Cannot make the output folder {outFolder}: {ex.Message}", ex);
+        }
+        return true;
     }
 
     private static Dictionary<string, PathGlob[]> ReadLayout(string layoutFile)
@@ -112,15 +145,76 @@ public static class ContentBuilder
         return [.. patterns];
     }
 
-    // An output folder inside the source would otherwise be packed by the next build.
+    /// <summary>
+    /// Every file under the source, as a path relative to it, in path order. An output folder inside the
+    /// source is left out (the next build would pack it). A symbolic link that leads outside the source
+    /// (or nowhere) is an error naming it; a link to a file inside is packed; a link to a folder inside
+    /// is not followed, since its files are packed where they are.
+    /// </summary>
     private static string[] ListFiles(string sourceFolder, string outFolder)
     {
         var root = Path.GetFullPath(sourceFolder);
-        var output = Path.TrimEndingDirectorySeparator(Path.GetFullPath(outFolder)) + Path.DirectorySeparatorChar;
-        return [.. Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories)
-            .Where(full => !full.StartsWith(output, StringComparison.Ordinal))
-            .Select(full => Path.GetRelativePath(root, full).Replace(Path.DirectorySeparatorChar, '/'))
-            .Order(StringComparer.Ordinal)];
+        var realRoot = RealPath.Of(root);
+        var output = Path.TrimEndingDirectorySeparator(Path.GetFullPath(outFolder));
+        var files = new List<string>();
+        var folders = new Stack<DirectoryInfo>([new DirectoryInfo(root)]);
+        while (folders.Count > 0)
+        {
+            foreach (var entry in Entries(folders.Pop()))
+            {
+                if (RealPath.IsInside(output, entry.FullName))
+                    continue;
+                var relative = Path.GetRelativePath(root, entry.FullName).Replace(Path.DirectorySeparatorChar, '/');
+                if (entry.LinkTarget is not null)
+                {
+                    if (LinkedFile(entry, relative, realRoot, sourceFolder))
+                        files.Add(relative);
+                }
+                else if (entry is DirectoryInfo folder)
+                {
+                    folders.Push(folder);
+                }
+                else
+                {
+                    files.Add(relative);
+                }
+            }
+        }
+        files.Sort(StringComparer.Ordinal);
+        return [.. files];
+    }
+
+    private static FileSystemInfo[] Entries(DirectoryInfo folder)
+    {
+        try
+        {
+            return folder.GetFileSystemInfos();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentBuildException($"Cannot read the source folder {folder.FullName}: {ex.Message}", ex);
+        }
+    }
+
+    /// <summary>True for a link to a file inside the source; false for one to a folder inside it; otherwise an error naming the link.</summary>
+    private static bool LinkedFile(FileSystemInfo link, string relative, string realRoot, string sourceFolder)
+    {
+        string target;
+        try
+        {
+            target = RealPath.Of(link.FullName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentBuildException($"The link \"{relative}\" cannot be followed: {ex.Message}", ex);
+        }
+        if (!RealPath.IsInside(realRoot, target))
+            throw new ContentBuildException($"The link \"{relative}\" leads to {target}, outside the source folder {sourceFolder}; links may only lead inside it.");
+        if (Directory.Exists(target))
+            return false;
+        if (!File.Exists(target))
+            throw new ContentBuildException($"The link \"{relative}\" leads to {target}, which does not exist.");
+        return true;
     }
 
     private static Dictionary<string, string> AssignBundles(Dictionary<string, PathGlob[]> layout, string[] files)

@@ -23,6 +23,18 @@ public sealed class GameFlowTests
     }
 
     [Fact]
+    public void The_privacy_link_opens_the_policy_page_shipped_with_the_game()
+    {
+        using var session = new GameSession();
+        session.Click(session.Screens.privacyUI!.button);
+
+        var opened = Assert.Single(session.Engine.Host.OpenedUrls);
+        Assert.True(opened.IsFile, opened.ToString());
+        Assert.StartsWith(Path.GetFullPath(AppContext.BaseDirectory), opened.LocalPath, StringComparison.Ordinal);
+        Assert.Contains("《雾岭》隐私政策", File.ReadAllText(opened.LocalPath), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Refusing_saves_minus_one_and_quits()
     {
         using var session = new GameSession();

@@ -39,9 +39,9 @@ public sealed class GameSession : IDisposable
     public TestEngine Engine { get; }
 
     /// <summary>A first start with the notice agreed to: the story screen shows its first talk.</summary>
-    public static GameSession StartedStory(string? dataFolder = null)
+    public static GameSession StartedStory(string? dataFolder = null, Action<EngineSettings>? configure = null)
     {
-        var session = new GameSession(dataFolder: dataFolder);
+        var session = new GameSession(dataFolder: dataFolder, configure: configure);
         try
         {
             session.Click(session.Screens.privacyUI!.agreeBtn);

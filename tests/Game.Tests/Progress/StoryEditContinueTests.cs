@@ -51,6 +51,8 @@ public sealed class StoryEditContinueTests : IDisposable
         Assert.Equal(resumesAt, again.Controller.allChatsId[^1]);
         Assert.StartsWith("故事更新了", notice, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', notice!);
+        Assert.True(again.Screens.saveNotice!.SceneObject.ActiveSelf);
+        Assert.Equal(notice, again.Screens.saveNotice.Message!.Content);
         Assert.Single(again.Engine.MessagesOf(LogKind.Warning), m => m.Contains("no longer fits the story", StringComparison.Ordinal) && m.Contains("dropped", StringComparison.Ordinal));
         Assert.All(again.Controller.allChatsId, id => Assert.NotNull(again.Game.Data!.GetTalkData(id)));
         var ending = Assert.Single(again.Game.Progress!.EndingsFound);

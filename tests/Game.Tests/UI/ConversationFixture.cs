@@ -49,6 +49,8 @@ public sealed class ConversationFixture : IDisposable
 
     public ConversationView View { get; }
 
+    public ScrollRect Scroll => View.GetComponent<ScrollRect>()!;
+
     /// <summary>A talk as the controller adds one: typed into the live bubble's label, then added.</summary>
     public void Talk(string text)
     {
@@ -87,7 +89,7 @@ public sealed class ConversationFixture : IDisposable
         bubble.Box.RaycastTarget = false;
         bubble.Sender = new SceneObject("Sender", bubble.Transform).AddComponent<Text>();
         bubble.Sender.Content = "林小满";
-        bubble.Avatar = new SceneObject("Avatar", bubble.Transform).AddComponent<RectTransform>();
+        bubble.Avatar = new SceneObject("Avatar", bubble.Transform).AddComponent<Image>();
         return bubble;
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Pellix.Platform.Text;
+using Pellix.Platform.UI;
 using Pellix.UI;
 
 namespace Pellix.Game.Tests.UI;
@@ -85,7 +85,7 @@ public sealed class ConversationViewTests
         for (var i = 0; i < 30; i++)
             fixture.Talk($"第 {i} 条消息");
         fixture.Engine.RunFrames(30);
-        view.ScrollToStart();
+        fixture.Scroll.ScrollByKey(Key.Home);
         fixture.Engine.RunFrames(5);
         Assert.False(view.IsFollowing);
 
@@ -115,12 +115,12 @@ public sealed class ConversationViewTests
 
         for (var page = 0; page < 40; page++)
         {
-            view.ScrollPages(-1);
+            fixture.Scroll.ScrollByKey(Key.PageUp);
             fixture.Engine.RunFrames(1);
         }
         Assert.True(fixture.ShownBubbles().Count <= 20);
         Assert.True(fixture.BubbleObjects() <= objects + 10, $"{fixture.BubbleObjects()} bubble objects after scrolling, {objects} before");
-        view.ScrollToStart();
+        fixture.Scroll.ScrollByKey(Key.Home);
         fixture.Engine.RunFrames(1);
         Assert.True(view.IsOnScreen(0));
         Assert.Equal(messages[0].Text, fixture.ShownBubbles()[0].Label!.Content);

@@ -17,7 +17,6 @@ public sealed class StoryCheckRuleTests
     [InlineData("CH0004|CH0003|-1|-1|<b>粗\n", "Talk.txt:8: error: talk \"CH0004\": <b> is shown as written: it is never closed by </b>")]
     [InlineData("CH0004|CH0003|-1|-1|粗</b>\n", "Talk.txt:8: error: talk \"CH0004\": </b> is shown as written: it closes nothing that is open")]
     [InlineData("CH0004|CH0003|-1|-1|一 < 二\n", "Talk.txt:8: warning: talk \"CH0004\": a \"<\" or \">\" outside any tag is shown as written")]
-    [InlineData("CH0004|CH0003|-1|-1|一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一二三四五六七八九十一\n", "Talk.txt:8: warning: talk \"CH0004\" shows 61 characters")]
     public void Talk_rules_are_reported_at_their_line(string extraTalk, string expected)
     {
         using var story = With(GoodTalks + extraTalk, GoodChoices);

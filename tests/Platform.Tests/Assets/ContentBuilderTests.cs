@@ -124,6 +124,44 @@ public sealed class ContentBuilderTests : IDisposable
         Assert.StartsWith("UI/Broken.template.json is not valid JSON:", error.Message, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("file", "Textures/Stolen.txt")]
+    [InlineData("/etc", "Textures/Etc")]
+    [InlineData("nothing", "Textures/Dangling.txt")]
+    public void ALinkLeavingTheSourceOrLeadingNowhereIsAnErrorNamingItAndNothingIsWritten(string leadsTo, string link)
+    {
+        if (OperatingSystem.IsWindows())
+            Assert.Skip("Symbolic links need privileges on Windows.");
+        var outside = Path.Combine(engine.DataFolder, "outside.txt");
+        File.WriteAllText(outside, "not for the bundle");
+        var target = leadsTo switch
+        {
+            "file" => outside,
+            "nothing" => Path.Combine(source, "Textures", "gone.txt"),
+            _ => leadsTo,
+        };
+        File.CreateSymbolicLink(Path.Combine(source, link), target);
+        var output = Path.Combine(engine.DataFolder, "out");
+
+        var error = Assert.Throws<ContentBuildException>(() => ContentBuilder.Build(source, layout, output));
+
+        Assert.Contains($"The link \"{link}\" leads to", error.Message, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(output));
+    }
+
+    [Fact]
+    public void LinksInsideTheSourceAreFineAndAFolderLinkIsNotFollowedIntoALoop()
+    {
+        if (OperatingSystem.IsWindows())
+            Assert.Skip("Symbolic links need privileges on Windows.");
+        File.CreateSymbolicLink(Path.Combine(source, "Textures", "Again.txt"), Path.Combine(source, "Textures", "Back.txt"));
+        Directory.CreateSymbolicLink(Path.Combine(source, "Textures", "Deep", "Loop"), Path.Combine(source, "Textures"));
+
+        var report = ContentBuilder.Build(source, layout, Path.Combine(engine.DataFolder, "out"));
+
+        Assert.Equal(["Textures/Again.txt", "Textures/Back.txt", "Textures/Deep/Icon.bytes"], report.BundleAssets["art"]);
+    }
+
     [Fact]
     public void AnOutputFolderInsideTheSourceIsNotPackedAgain()
     {

@@ -92,6 +92,7 @@ public class CtrlGame
         AudioManager.instance?.Play("BGMusic");
         curTalkData = last;
         curChoiceData = null;
+        view.TypingPause?.End();
         view.Conversation?.Rebuild(Transcript.Build(CurrentRecord(), data, view.Choices.Length));
         // Shown whole at the typewriter's next step, which then reports it shown as after any talk.
         view.typewriterPlayer?.ShowText(Transcript.Shown(last.Content));
@@ -122,6 +123,7 @@ public class CtrlGame
         picks.Add(RunRecord.NoPick);
         isTyping = true;
         view.Conversation?.AddTalk(text);
+        view.TypingPause?.Begin(text);
         TalkStarted?.Invoke(talkId, text);
         GameManager.Instance?.Progress?.TalkShown(CurrentRecord());
     }
@@ -146,6 +148,7 @@ public class CtrlGame
     {
         if (isTyping)
         {
+            view.TypingPause?.End();
             view.typewriterPlayer?.SkipTypewriter();
             return;
         }

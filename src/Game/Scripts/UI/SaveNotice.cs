@@ -29,8 +29,15 @@ public class SaveNotice : Behaviour
     public void Show(SaveProblem problem)
     {
         ArgumentNullException.ThrowIfNull(problem);
+        Show(TextFor(problem.Kind));
+    }
+
+    /// <summary>Shows one line of <paramref name="text"/> for a few seconds (also used to say a saved run was cut by a story edit).</summary>
+    public void Show(string text)
+    {
         if (Message is not null)
-            Message.Content = TextFor(problem.Kind);
+            Message.Content = text;
+        StopAllRoutines();
         SceneObject.SetActive(true);
         Transform.SetAsLastSibling();
         StartRoutine(HideLater());

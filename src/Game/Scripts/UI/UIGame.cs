@@ -34,6 +34,9 @@ public class UIGame : UIView
     /// <summary>The conversation: every talk of the run and every option picked, as bubbles; the newest one's label is <see cref="Content"/>.</summary>
     public ConversationView? Conversation;
 
+    /// <summary>Holds each talk behind her typing indicator for a moment, when the player turned that on.</summary>
+    public TypingPause? TypingPause;
+
     [NotSerialized]
     public CtrlGame? controller;
 

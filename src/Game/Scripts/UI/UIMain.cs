@@ -46,6 +46,8 @@ public class UIMain : UIView
             if (GameManager.Instance is { } game)
                 game.UI?.LoadChapter(game.firstStoryId);
         });
+        BtnEndings?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenEndings());
+        BtnMap?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenMap());
         BtnChapter?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenChapter());
         BtnTutorial?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenTutorial());
         BtnAd?.OnClick.AddListener(() => GameManager.Instance?.UI?.OpenAd());

@@ -44,6 +44,12 @@ public class UIManager : Behaviour
     public UISettings? settingsUI;
 
     [NotSerialized]
+    public UIEndings? endingsUI;
+
+    [NotSerialized]
+    public UIMap? mapUI;
+
+    [NotSerialized]
     public Stack<UIView> AllUIs = new(10);
 
     [NotSerialized]
@@ -99,7 +105,10 @@ public class UIManager : Behaviour
         }
         if (!ResumeRun(saved.Run))
             return;
+        var notice = game.Progress.PendingNotice;
         game.Progress.RunResumed(saved);
+        if (notice is not null)
+            ShowNotice(notice);
         if (!saved.Ended)
             return;
         AudioManager.instance?.Stop("BGMusic");
@@ -175,6 +184,12 @@ public class UIManager : Behaviour
 
     public void OpenSettings() => OpenStacked(ref settingsUI, openWhenLoaded: true);
 
+    /// <summary>The endings found, and how many are still hidden.</summary>
+    public void OpenEndings() => OpenStacked(ref endingsUI, openWhenLoaded: true);
+
+    /// <summary>The map of the night, lit where the player has been.</summary>
+    public void OpenMap() => OpenStacked(ref mapUI, openWhenLoaded: true);
+
     /// <summary>Opens the home screen in the bottom layer; it is never stacked, so it shows whenever the stack is empty.</summary>
     public void OpenMainMenu()
     {
@@ -216,17 +231,24 @@ public class UIManager : Behaviour
 
     public void ShowSaveNotice(SaveProblem problem)
     {
+        ArgumentNullException.ThrowIfNull(problem);
+        ShowNotice(SaveNotice.TextFor(problem.Kind));
+    }
+
+    /// <summary>One line over the screens for a few seconds, taking no taps.</summary>
+    public void ShowNotice(string text)
+    {
         if (saveNotice is null)
         {
             var template = ResourceFolder.Load<Template>(SaveNotice.TemplatePath);
             saveNotice = template?.Instantiate(Views.Transform.GetChild((int)ViewLevel.TOP)).GetComponent<SaveNotice>();
             if (saveNotice is null)
             {
-                DebugLog.Error($"The notice {SaveNotice.TemplatePath} cannot be loaded from the built-in resource folder; progress cannot be saved.");
+                DebugLog.Error($"The notice {SaveNotice.TemplatePath} cannot be loaded from the built-in resource folder; it would have said: {text}");
                 return;
             }
         }
-        saveNotice.Show(problem);
+        saveNotice.Show(text);
     }
 
     protected override void OnDestroy() => SaveStore.SavingStopped -= ShowSaveNotice;

@@ -13,7 +13,7 @@ public class UIPrivacy : UIView
 
     public Button? refuseBtn;
 
-    /// <summary>The privacy-policy page opened by the link button.</summary>
+    /// <summary>The privacy-policy page opened by the link button: an http(s) address, or a page shipped in the game's folder.</summary>
     public string privacyPolicyUrl = "";
 
     protected override void OnCreate()

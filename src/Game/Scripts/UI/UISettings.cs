@@ -6,7 +6,7 @@ namespace Pellix.UI;
 
 /// <summary>
 /// The player's settings: text speed, auto-advance and its delay, story text size, music and effects
-/// volume, mute. Every change is saved and applied at once.
+/// volume, mute, her typing pause, full screen. Every change is saved and applied at once.
 /// </summary>
 public class UISettings : UIView
 {
@@ -45,6 +45,10 @@ public class UISettings : UIView
 
     public Toggle? MuteToggle;
 
+    public Toggle? FullScreenToggle;
+
+    public Toggle? TypingPauseToggle;
+
     public override void OnOpen(bool instant, object? data)
     {
         base.OnOpen(instant, data);
@@ -62,6 +66,8 @@ public class UISettings : UIView
         MusicSlider?.SetValueWithoutNotify(MathF.Round(s.MusicVolume / VolumeStep));
         EffectsSlider?.SetValueWithoutNotify(MathF.Round(s.EffectsVolume / VolumeStep));
         MuteToggle?.SetIsOnWithoutNotify(s.Mute);
+        FullScreenToggle?.SetIsOnWithoutNotify(s.FullScreen);
+        TypingPauseToggle?.SetIsOnWithoutNotify(s.TypingPause);
         SetText(TextSpeedValue, s.TextSpeed switch
         {
             TextSpeed.Slow => "慢",
@@ -93,6 +99,8 @@ public class UISettings : UIView
         MusicSlider?.OnValueChanged.AddListener(v => Change(s => s with { MusicVolume = v * VolumeStep }));
         EffectsSlider?.OnValueChanged.AddListener(v => Change(s => s with { EffectsVolume = v * VolumeStep }));
         MuteToggle?.OnValueChanged.AddListener(on => Change(s => s with { Mute = on }));
+        FullScreenToggle?.OnValueChanged.AddListener(on => Change(s => s with { FullScreen = on }));
+        TypingPauseToggle?.OnValueChanged.AddListener(on => Change(s => s with { TypingPause = on }));
     }
 
     protected override void OnEnable()

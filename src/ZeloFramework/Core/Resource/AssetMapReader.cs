@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
@@ -14,6 +15,13 @@ namespace Zelo.Framework.Resource;
 /// </summary>
 internal static class AssetMapReader
 {
+    // Record types and offsets of the only stream a byte-array root makes: 17 bytes of header, 10 of array record, the bytes, the end record.
+    private const byte SerializedStreamHeader = 0;
+    private const byte ArraySinglePrimitive = 15;
+    private const byte PrimitiveByte = 2;
+    private const byte MessageEnd = 11;
+    private const int RootBytesStart = 27;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -63,8 +71,14 @@ internal static class AssetMapReader
     /// <summary>The name an asset has inside its bundle: the last segment of its path without its extension.</summary>
     public static string NameOf(string path) => Path.GetFileNameWithoutExtension(path[(path.LastIndexOf('/') + 1)..]);
 
+    /// <summary>
+    /// The root byte array. The stream is checked against the one layout a byte-array root has (the
+    /// header, the array record with the root's id, its bytes, the end record) before the decoder sees
+    /// it, so a stream of other or nested records is refused without building its graph.
+    /// </summary>
     private static byte[] DecodeByteArray(byte[] stream)
     {
+        CheckLayout(stream);
         SerializationRecord root;
         try
         {
@@ -77,10 +91,23 @@ internal static class AssetMapReader
         }
         if (root is not SZArrayRecord<byte> array)
             throw new InvalidDataException("the root object is not a byte array");
-        var bytes = array.GetArray();
-        if (bytes.Length == 0)
+        return array.GetArray();
+    }
+
+    private static void CheckLayout(ReadOnlySpan<byte> stream)
+    {
+        if (stream.Length < RootBytesStart || stream[0] != SerializedStreamHeader)
+            throw new InvalidDataException("the file is not a valid MS-NRBF stream: it does not start with a stream header");
+        var rootId = BinaryPrimitives.ReadInt32LittleEndian(stream[1..]);
+        if (stream[17] != ArraySinglePrimitive || BinaryPrimitives.ReadInt32LittleEndian(stream[18..]) != rootId || stream[26] != PrimitiveByte)
+            throw new InvalidDataException($"the root object is not a byte array: a map holds one record, the root byte array, but the first record is of type {stream[17]}");
+        var length = BinaryPrimitives.ReadInt32LittleEndian(stream[22..]);
+        if (length == 0)
             throw new InvalidDataException("the byte array is empty");
-        return bytes;
+        if (length < 0 || length > stream.Length - RootBytesStart - 1)
+            throw new InvalidDataException($"the file is not a valid MS-NRBF stream: its byte array claims {length} bytes of the {stream.Length - RootBytesStart} there are");
+        if (stream[RootBytesStart + length] != MessageEnd)
+            throw new InvalidDataException("the file is not a valid MS-NRBF stream: the root byte array is not followed by the end record");
     }
 
     private static AssetInfo? ReadEntry(JsonElement element)

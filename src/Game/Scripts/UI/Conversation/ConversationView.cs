@@ -46,7 +46,7 @@ public sealed class ConversationView : Behaviour, IScrollHandler, IBeginDragHand
     private bool bindingDirty = true;
     private bool following = true;
     private bool unread;
-    private bool userMoved;
+    private float placedOffset;
     private float lastScroll = float.NaN;
     private int lastViewVersion = -1;
     private float glideFrom;
@@ -214,14 +214,10 @@ public sealed class ConversationView : Behaviour, IScrollHandler, IBeginDragHand
         Follow(instant: false);
     }
 
-    public void ScrollToStart() => MoveBy(-ScrollOffset);
+    // The player's hand takes over from a glide under way.
+    public void OnScroll(PointerEventData eventData) => glideTime = -1f;
 
-    /// <summary>Scrolls by most of a view's height: down for a positive <paramref name="pages"/>, up for a negative one.</summary>
-    public void ScrollPages(int pages) => MoveBy(pages * ViewHeight * 0.85f);
-
-    public void OnScroll(PointerEventData eventData) => PlayerScrolled();
-
-    public void OnBeginDrag(PointerEventData eventData) => PlayerScrolled();
+    public void OnBeginDrag(PointerEventData eventData) => glideTime = -1f;
 
     protected override void OnCreate()
     {
@@ -238,6 +234,15 @@ public sealed class ConversationView : Behaviour, IScrollHandler, IBeginDragHand
         NewMessageBtn?.OnClick.AddListener(ScrollToEnd);
     }
 
+    // A view hidden mid-glide lands where it was going, so it never holds the game busy.
+    protected override void OnDisable()
+    {
+        if (!IsGliding)
+            return;
+        glideTime = -1f;
+        SetScroll(glideTo);
+    }
+
     protected override void OnLateFrame()
     {
         if (Messages is null)
@@ -249,9 +254,10 @@ public sealed class ConversationView : Behaviour, IScrollHandler, IBeginDragHand
             Follow(instant: !IsGliding);
         StepGlide();
         var offset = ScrollOffset;
-        if (userMoved || Scroll.IsDragging || Scroll.Velocity != Vector2.Zero)
+        // Moved by anything but this view (a drag, the wheel, keys, a spring back): follow only from the end.
+        if (offset != placedOffset)
         {
-            userMoved = false;
+            placedOffset = offset;
             following = offset >= FollowTarget() - 4f;
             if (following)
                 unread = false;
@@ -290,22 +296,6 @@ public sealed class ConversationView : Behaviour, IScrollHandler, IBeginDragHand
             return;
         }
         GlideTo(FollowTarget(), instant);
-    }
-
-    private void PlayerScrolled()
-    {
-        userMoved = true;
-        glideTime = -1f;
-    }
-
-    private void MoveBy(float delta)
-    {
-        if (Messages is null)
-            return;
-        var max = MathF.Max(0f, ContentHeight - ViewHeight);
-        glideTime = -1f;
-        SetScroll(Math.Clamp(ScrollOffset + delta, 0f, max));
-        userMoved = true;
     }
 
     /// <summary>The offset that shows the newest message: the bottom, or the top of a talk taller than the view.</summary>
@@ -355,6 +345,7 @@ public sealed class ConversationView : Behaviour, IScrollHandler, IBeginDragHand
             return;
         Scroll.StopMovement();
         Messages.AnchoredPosition = new Vector2(Messages.AnchoredPosition.X, offset);
+        placedOffset = Messages.AnchoredPosition.Y;
     }
 
     private bool IsMeasuredFor(float width, float fit) =>

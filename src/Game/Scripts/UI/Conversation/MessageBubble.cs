@@ -17,7 +17,7 @@ public sealed class MessageBubble : Behaviour
 
     public Text? Sender;
 
-    public RectTransform? Avatar;
+    public Image? Avatar;
 
     public Text? AvatarInitial;
 
@@ -69,11 +69,12 @@ public sealed class MessageBubble : Behaviour
             if (shown)
             {
                 var size = style.AvatarSize(fontSize);
-                Avatar.AnchorMin = new Vector2(0f, 1f);
-                Avatar.AnchorMax = new Vector2(0f, 1f);
-                Avatar.Pivot = new Vector2(0f, 1f);
-                Avatar.SizeDelta = new Vector2(size, size);
-                Avatar.AnchoredPosition = new Vector2(style.SidePadding, 0f);
+                var disc = Avatar.RectTransform;
+                disc.AnchorMin = new Vector2(0f, 1f);
+                disc.AnchorMax = new Vector2(0f, 1f);
+                disc.Pivot = new Vector2(0f, 1f);
+                disc.SizeDelta = new Vector2(size, size);
+                disc.AnchoredPosition = new Vector2(style.SidePadding, 0f);
                 if (AvatarInitial is not null)
                     AvatarInitial.FontSize = (int)MathF.Round(size * 0.5f);
             }
