@@ -21,6 +21,7 @@ internal static class SceneCatalog
         ["covered"] = new((game, facts) => CoverScene(game, facts, coverAlpha: 1f)),
         ["veiled"] = new((game, facts) => CoverScene(game, facts, coverAlpha: 0.5f)),
         ["fullscreen"] = new(FullScreenScene),
+        ["shared-page"] = new(SharedPageScene),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
@@ -84,6 +85,32 @@ internal static class SceneCatalog
                 File.WriteAllBytes(file, game.ReadBackBuffer().EncodePng());
         };
         facts.Add("window-png", file);
+    }
+
+    /// <summary>
+    /// Text, then an 8 × 8 texture (top half red, bottom half blue) stretched over 200 × 200 pixels
+    /// around (270, 480), then text again: small textures share the glyph page, so the fact
+    /// "draw-calls" should be 1.
+    /// </summary>
+    private static void SharedPageScene(DesktopGame game, SceneFacts facts)
+    {
+        var root = UiParts.Canvas().Transform;
+        UiParts.Label("Above", root, new Vector2(270, 700), new Vector2(300, 60), "上面", 40);
+        var texture = new Texture2D(8, 8);
+        for (var y = 0; y < 8; y++)
+        {
+            for (var x = 0; x < 8; x++)
+                texture.SetPixel(x, y, y >= 4 ? Color.Red : new Color(0, 0, 1, 1));
+        }
+        texture.Apply();
+        UiParts.Image("Halves", root, new Vector2(270, 480), new Vector2(200, 200), Color.White).Sprite =
+            new Sprite(texture, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
+        UiParts.Label("Below", root, new Vector2(270, 260), new Vector2(300, 60), "下面", 40);
+        root.SceneObject.AddComponent<FrameProbe>().OnFrameNumber = frame =>
+        {
+            if (frame == 2)
+                facts.Add("draw-calls", game.DrawCallCount);
+        };
     }
 
     /// <summary>

@@ -70,6 +70,21 @@ public sealed class UiRenderingTests
     }
 
     [Fact]
+    public void A_small_texture_between_labels_draws_with_them_in_one_call_and_samples_to_its_very_edge_as_on_its_own()
+    {
+        var run = SceneRun.Draw("shared-page");
+        Assert.Equal("1", run.Facts["draw-calls"]);
+        // The image spans 170–370 × 380–580; its outermost rows and columns are its own colours, not
+        // blended with whatever lies beside it in the page.
+        foreach (var (x, y, colour) in new[] { (270, 579, (255, 0, 0)), (171, 500, (255, 0, 0)), (270, 380, (0, 0, 255)), (369, 420, (0, 0, 255)) })
+        {
+            var pixel = run.Pixel(x, run.Height - 1 - y);
+            Assert.True(Near(pixel, colour), $"expected {colour} at ({x}, {y}), got {pixel}");
+        }
+        Assert.InRange(BrightPixels(run, 170, 670, 370, 730), 100, 12000);
+    }
+
+    [Fact]
     public void A_chinese_label_puts_glyph_pixels_inside_its_rectangle_only()
     {
         var scene = Scene.Value;

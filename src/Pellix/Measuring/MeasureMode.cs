@@ -71,6 +71,7 @@ internal static class MeasureMode
             }
             Print("quads", game.QuadCount);
             Print("draw-calls", game.DrawCallCount);
+            PrintFrameTimes(game);
             return game.ExitCode;
         }
         finally
@@ -94,6 +95,12 @@ internal static class MeasureMode
         Print("frames-drawn", game.FramesDrawn);
         Print("quads", game.QuadCount);
         Print("draw-calls", game.DrawCallCount);
+        PrintFrameTimes(game);
+        return game.ExitCode;
+    }
+
+    private static void PrintFrameTimes(DesktopGame game)
+    {
         var (mean, median, p95) = game.Timings.UpdateMilliseconds();
         Print("update-ms-mean", mean);
         Print("update-ms-median", median);
@@ -102,7 +109,6 @@ internal static class MeasureMode
         Print("draw-submit-ms-mean", mean);
         Print("draw-submit-ms-median", median);
         Print("draw-submit-ms-p95", p95);
-        return game.ExitCode;
     }
 
     private static void Print(string name, double value) => Console.WriteLine($"{name}={value.ToString("0.###", CultureInfo.InvariantCulture)}");

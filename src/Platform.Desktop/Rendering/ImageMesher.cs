@@ -16,7 +16,7 @@ internal static class ImageMesher
     public static void Add(Image image, in Matrix4x4 world, XnaColor color, XnaRectangle scissor, QuadBatch batch, TextureCache textures)
     {
         var sprite = image.ActiveSprite is { Texture.IsAlive: true } s ? s : null;
-        var (texture, uv) = sprite is null ? batch.Flat() : (textures.Get(sprite.Texture), SpriteUv(sprite));
+        var (texture, uv) = sprite is null ? batch.Flat() : Placed(textures.Get(sprite.Texture), SpriteUv(sprite));
         switch (image.Type)
         {
             case ImageType.Sliced when sprite is not null && sprite.Border != Vector4.Zero:
@@ -33,6 +33,8 @@ internal static class ImageMesher
                 break;
         }
     }
+
+    private static (XnaTexture, UvRect) Placed(PlacedTexture placed, UvRect uv) => (placed.Texture, placed.Map(uv));
 
     /// <summary>The sprite's part of its texture; the texture is uploaded top row first, the sprite rectangle counts from the bottom.</summary>
     public static UvRect SpriteUv(Sprite sprite)

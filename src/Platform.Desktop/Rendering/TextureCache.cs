@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Pellix.Platform.Rendering;
 using Texture2D = Pellix.Platform.Rendering.Texture2D;
@@ -8,19 +9,27 @@ namespace Pellix.Platform.Desktop.Rendering;
 
 /// <summary>
 /// GPU copies of the engine's textures, uploaded on first use and again when their version moves.
-/// Uploads are premultiplied (the renderer blends premultiplied) and top row first.
+/// Uploads are premultiplied (the renderer blends premultiplied) and top row first. A small texture
+/// (a bubble, an icon) goes into the glyph page being filled, so the sprites and the text around
+/// them draw in one call; its edge pixels are repeated around it, so it samples as on its own.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
+    /// <summary>Largest side of a texture that shares a glyph page.</summary>
+    public const int MaxSharedSide = 128;
+
     private readonly GraphicsDevice device;
+    private readonly Func<int, int, (XnaTexture Page, Point At)?> reserve;
     private readonly Dictionary<Texture2D, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> dead = [];
     private byte[] upload = [];
     private bool changed;
 
-    public TextureCache(GraphicsDevice device)
+    /// <param name="reserve">Space of the given size in a shared page, or null when there is none.</param>
+    public TextureCache(GraphicsDevice device, Func<int, int, (XnaTexture Page, Point At)?> reserve)
     {
         this.device = device;
+        this.reserve = reserve;
         White = new XnaTexture(device, 1, 1);
         White.SetData([XnaColor.White]);
     }
@@ -36,21 +45,22 @@ internal sealed class TextureCache : IDisposable
         return was;
     }
 
-    public XnaTexture Get(Texture2D texture)
+    public PlacedTexture Get(Texture2D texture)
     {
-        if (entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version && entry.Texture.Width == texture.Width && entry.Texture.Height == texture.Height)
-            return entry.Texture;
-        if (entry is not null && (entry.Texture.Width != texture.Width || entry.Texture.Height != texture.Height))
+        if (entries.TryGetValue(texture, out var entry) && entry.Version == texture.Version && entry.Width == texture.Width && entry.Height == texture.Height)
+            return entry.Placed;
+        if (entry is not null && (entry.Width != texture.Width || entry.Height != texture.Height))
         {
-            entry.Texture.Dispose();
+            // A shared page keeps the old place unused; a texture of its own is made again.
+            entry.Release();
             entry = null;
         }
-        entry ??= new Entry(new XnaTexture(device, texture.Width, texture.Height, false, SurfaceFormat.Color));
-        Upload(texture, entry.Texture);
+        entry ??= Place(texture.Width, texture.Height);
+        Upload(texture, entry);
         entry.Version = texture.Version;
         entries[texture] = entry;
         changed = true;
-        return entry.Texture;
+        return entry.Placed;
     }
 
     /// <summary>Frees the copies of destroyed textures.</summary>
@@ -63,7 +73,7 @@ internal sealed class TextureCache : IDisposable
         }
         foreach (var texture in dead)
         {
-            entries[texture].Texture.Dispose();
+            entries[texture].Release();
             entries.Remove(texture);
         }
         dead.Clear();
@@ -72,26 +82,37 @@ internal sealed class TextureCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            entry.Texture.Dispose();
+            entry.Release();
         entries.Clear();
         White.Dispose();
     }
 
-    private void Upload(Texture2D texture, XnaTexture target)
+    private Entry Place(int width, int height)
+    {
+        if (width <= MaxSharedSide && height <= MaxSharedSide && reserve(width + 2, height + 2) is var (page, at))
+            return new Entry(page, new Rectangle(at.X + 1, at.Y + 1, width, height), shared: true);
+        return new Entry(new XnaTexture(device, width, height, false, SurfaceFormat.Color), new Rectangle(0, 0, width, height), shared: false);
+    }
+
+    private void Upload(Texture2D texture, Entry entry)
     {
         int width = texture.Width, height = texture.Height;
         var source = texture.RawData;
         var bpp = texture.Format == TextureFormat.RGB24 ? 3 : 4;
-        if (upload.Length < width * height * 4)
-            upload = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
+        // A shared place gets a one-pixel rim repeating the edge: sampled there, it is clamped as a texture of its own is.
+        var rim = entry.Shared ? 1 : 0;
+        int outWidth = width + (2 * rim), outHeight = height + (2 * rim);
+        if (upload.Length < outWidth * outHeight * 4)
+            upload = new byte[outWidth * outHeight * 4];
+        for (var y = 0; y < outHeight; y++)
         {
             // The engine keeps the bottom row first; the GPU wants the top row first.
-            var from = (height - 1 - y) * width * bpp;
-            var to = y * width * 4;
-            for (var x = 0; x < width; x++)
+            var row = Math.Clamp(y - rim, 0, height - 1);
+            var from = (height - 1 - row) * width * bpp;
+            var to = y * outWidth * 4;
+            for (var x = 0; x < outWidth; x++)
             {
-                var s = from + (x * bpp);
+                var s = from + (Math.Clamp(x - rim, 0, width - 1) * bpp);
                 var a = bpp == 4 ? source[s + 3] : (byte)255;
                 upload[to + (x * 4)] = (byte)(source[s] * a / 255);
                 upload[to + (x * 4) + 1] = (byte)(source[s + 1] * a / 255);
@@ -99,13 +120,41 @@ internal sealed class TextureCache : IDisposable
                 upload[to + (x * 4) + 3] = a;
             }
         }
-        target.SetData(upload, 0, width * height * 4);
+        var area = new Rectangle(entry.Area.X - rim, entry.Area.Y - rim, outWidth, outHeight);
+        entry.Texture.SetData(0, area, upload, 0, outWidth * outHeight * 4);
     }
 
-    private sealed class Entry(XnaTexture texture)
+    private sealed class Entry
     {
-        public XnaTexture Texture { get; } = texture;
+        public Entry(XnaTexture texture, Rectangle area, bool shared)
+        {
+            Texture = texture;
+            Area = area;
+            Shared = shared;
+            float w = texture.Width, h = texture.Height;
+            Placed = new PlacedTexture(texture, new UvRect(area.X / w, area.Bottom / h, area.Right / w, area.Y / h));
+        }
+
+        public XnaTexture Texture { get; }
+
+        /// <summary>The texture's pixels within <see cref="Texture"/>, rows top first.</summary>
+        public Rectangle Area { get; }
+
+        /// <summary>True in a glyph page, which is not ours to free.</summary>
+        public bool Shared { get; }
+
+        public PlacedTexture Placed { get; }
+
+        public int Width => Area.Width;
+
+        public int Height => Area.Height;
 
         public int Version { get; set; } = -1;
+
+        public void Release()
+        {
+            if (!Shared)
+                Texture.Dispose();
+        }
     }
 }

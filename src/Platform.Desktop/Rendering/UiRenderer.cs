@@ -31,7 +31,7 @@ internal sealed class UiRenderer : IDisposable
     {
         this.device = device;
         this.text = text;
-        Textures = new TextureCache(device);
+        Textures = new TextureCache(device, glyphs.Reserve);
         Batch = new QuadBatch(Textures.White, glyphs.WhiteTexelOf);
         cameraBatch = new QuadBatch(Textures.White, glyphs.WhiteTexelOf);
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };

@@ -75,6 +75,21 @@ internal sealed class GlyphCache : IFontStashRenderer2
             : null;
     }
 
+    /// <summary>
+    /// Space of <paramref name="width"/> × <paramref name="height"/> pixels in the page glyphs are going
+    /// into (one is started if there is none yet), for an image to share it; null when it has no room
+    /// left (the image then gets a texture of its own rather than a page being spent on it).
+    /// </summary>
+    public (XnaTexture Page, Microsoft.Xna.Framework.Point At)? Reserve(int width, int height)
+    {
+        if (fonts.Regular.CurrentAtlas is null)
+            Get(false, (int)BlockSize, '\u2588');
+        int x = 0, y = 0;
+        if (fonts.Regular.CurrentAtlas is not { } page || !page.AddRect(width, height, ref x, ref y))
+            return null;
+        return (page.Texture, new Microsoft.Xna.Framework.Point(x, y));
+    }
+
     public int LineHeight(bool bold, int size)
     {
         if (!lineHeights.TryGetValue((bold, size), out var height))
