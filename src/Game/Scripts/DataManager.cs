@@ -8,7 +8,8 @@ namespace Pellix.Data;
 
 /// <summary>
 /// Loads the two story files once at start-up, through a request from the streaming-assets folder
-/// into a cache in the persistent-data folder, and answers look-ups by id.
+/// into a cache in the persistent-data folder, and answers look-ups by id through an index made at
+/// load, the first record of an id winning.
 /// </summary>
 public class DataManager : IStoryLookup
 {
@@ -17,6 +18,10 @@ public class DataManager : IStoryLookup
     public List<EventData> AllEvents = [];
 
     public List<ChoiceData> AllChoices = [];
+
+    private readonly FirstById<TalkData> talksById = new(static talk => talk.Id);
+
+    private readonly FirstById<ChoiceData> choicesById = new(static choice => choice.Id);
 
     /// <summary>Why a story file could not be loaded, one entry per failed file; empty after a good start.</summary>
     public List<StoryLoadError> LoadErrors { get; } = [];
@@ -46,30 +51,14 @@ public class DataManager : IStoryLookup
     }
 
     /// <summary>The first talk whose id equals <paramref name="talkId"/> exactly, or null.</summary>
-    public TalkData? GetTalkData(string talkId)
-    {
-        foreach (var talk in AllTalks)
-        {
-            if (string.Equals(talk.Id, talkId, StringComparison.Ordinal))
-                return talk;
-        }
-        return null;
-    }
+    public TalkData? GetTalkData(string talkId) => talksById.Find(AllTalks, talkId);
 
     /// <summary>The first choice set whose id equals <paramref name="choiceId"/> exactly, or null.</summary>
-    public ChoiceData? GetChoiceData(string choiceId)
-    {
-        foreach (var choice in AllChoices)
-        {
-            if (string.Equals(choice.Id, choiceId, StringComparison.Ordinal))
-                return choice;
-        }
-        return null;
-    }
+    public ChoiceData? GetChoiceData(string choiceId) => choicesById.Find(AllChoices, choiceId);
 
-    private IEnumerator ReadTalkData() => ReadStoryFile<TalkData>("Talk.txt", "Loading TalkData:", records => AllTalks = records);
+    private IEnumerator ReadTalkData() => ReadStoryFile<TalkData>("Talk.txt", "Loading TalkData:", records => talksById.Index(AllTalks = records));
 
-    private IEnumerator ReadChoiceData() => ReadStoryFile<ChoiceData>("Choice.txt", "Loading ChoiceData:", records => AllChoices = records);
+    private IEnumerator ReadChoiceData() => ReadStoryFile<ChoiceData>("Choice.txt", "Loading ChoiceData:", records => choicesById.Index(AllChoices = records));
 
     private IEnumerator ReadStoryFile<T>(string fileName, string message, Action<List<T>> store)
         where T : class

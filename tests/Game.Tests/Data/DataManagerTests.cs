@@ -23,6 +23,8 @@ public sealed class DataManagerTests : IDisposable
         File.WriteAllText(Path.Combine(Streaming, "Choice.txt"), choices);
     }
 
+    private static TalkData Talk(string id, string content) => new() { Id = id, NextId = "", ChoiceId = "-1", DeadId = "-1", Content = content };
+
     private void RunInit()
     {
         var host = engine.Create<RoutineHost>("host");
@@ -54,6 +56,23 @@ public sealed class DataManagerTests : IDisposable
         Assert.Null(data.GetTalkData("CH0001 "));
         Assert.Equal(["a"], data.GetChoiceData("C1")!.NextTalkIds);
         Assert.Null(data.GetChoiceData("c1"));
+    }
+
+    [Fact]
+    public void Lists_put_in_place_after_a_look_up_are_looked_up_anew_the_first_of_two_ids_still_winning()
+    {
+        Ship("h\nCH0001||-1|-1|shipped\n", "h\nC1|a|x");
+        RunInit();
+        Assert.Equal("shipped", data.GetTalkData("CH0001")!.Content);
+
+        data.AllTalks = [Talk("CH0001", "first"), Talk("CH0001", "second")];
+        data.AllChoices = [new ChoiceData { Id = "C2", NextTalkIds = ["b"], Contents = ["x"] }, new ChoiceData { Id = "C2", NextTalkIds = ["c"], Contents = ["y"] }];
+        Assert.Equal("first", data.GetTalkData("CH0001")!.Content);
+        Assert.Equal(["b"], data.GetChoiceData("C2")!.NextTalkIds);
+        Assert.Null(data.GetChoiceData("C1"));
+
+        data.AllTalks.Add(Talk("CH0009", "added"));
+        Assert.Equal("added", data.GetTalkData("CH0009")!.Content);
     }
 
     [Fact]
