@@ -74,13 +74,23 @@ public static partial class StoryFileReader
     }
 
     // The streaming engine reads as the whole-text one does, without loading the whole-text one's
-    // data-table support (three assemblies, 3 MB) on the way to the first screen.
+    // data-table support (three assemblies, 3 MB) on the way to the first screen. One engine per
+    // record kind is kept: each new one compiles its record handling again.
     private static T[] ReadRecords<T>(string text)
         where T : class
     {
-        using var engine = new FileHelperAsyncEngine<T>(StrictUtf8);
-        using (engine.BeginReadString(text))
-            return [.. engine];
+        var engine = EngineOf<T>.Engine;
+        lock (engine)
+        {
+            using (engine.BeginReadString(text))
+                return [.. engine];
+        }
+    }
+
+    private static class EngineOf<T>
+        where T : class
+    {
+        public static readonly FileHelperAsyncEngine<T> Engine = new(StrictUtf8);
     }
 
     private static void WaitForWarmUp()

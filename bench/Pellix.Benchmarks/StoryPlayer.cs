@@ -1,0 +1,97 @@
+using Pellix.Platform;
+using Pellix.Platform.Ads;
+using Pellix.UI;
+
+namespace Pellix.Benchmarks;
+
+/// <summary>
+/// The game booted headless from its start scene with the shipped story and screens, the privacy
+/// notice agreed to, played as a player would: widgets pressed through the pointer, one frame of
+/// 1/60 s at a time, talks typed at the normal speed.
+/// </summary>
+internal sealed class StoryPlayer : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly Engine engine;
+
+    public StoryPlayer()
+    {
+        var output = AppContext.BaseDirectory;
+        var data = Directory.CreateTempSubdirectory("pellix-bench-play-").FullName;
+        engine = new Engine(new HeadlessAppHost(), new EngineSettings
+        {
+            PersistentDataPath = data,
+            StreamingAssetsPath = Path.Combine(output, "StreamingAssets"),
+            ResourcesPath = Path.Combine(output, "Resources"),
+            ScenesPath = Path.Combine(output, "Scenes"),
+        }, logToConsole: false);
+        GameLauncher.Start(new GameOptions { IsTesting = true, Ads = AdProvider.None, Mute = true });
+        Settle();
+        Press(Screens.privacyUI!.agreeBtn!);
+        Settle();
+    }
+
+    private UIManager Screens => GameManager.Instance!.UI!;
+
+    private UIGame Story => Screens.gameUI!;
+
+    public bool IsTyping => Story.controller!.isTyping;
+
+    public bool ShowsOptions => Story.ChoicePanel!.ActiveInHierarchy;
+
+    public bool IsOver => Screens.endUI is { IsOpened: true };
+
+    public void Step() => engine.Step(Frame);
+
+    /// <summary>A tap on the story: the frame it is delivered in.</summary>
+    public void Tap() => Press(Story.BtnTouchRange!);
+
+    /// <summary>The option in <paramref name="slot"/> (from 1) pressed: the frame it is delivered in.</summary>
+    public void Choose(int slot) => Press(Story.Choices[slot - 1].BtnClick!);
+
+    /// <summary>Steps until the talk on screen is typed out.</summary>
+    public void TypeOut()
+    {
+        for (var i = 0; i < 3600 && IsTyping; i++)
+            Step();
+    }
+
+    /// <summary>Steps until nothing types, animates or loads.</summary>
+    public void Settle()
+    {
+        for (var i = 0; i < 3600 && ScreenNavigator.IsGameBusy(engine); i++)
+        {
+            engine.WaitForOperations(TimeSpan.FromMilliseconds(10));
+            Step();
+        }
+    }
+
+    /// <summary>From wherever the run is, on to the next talk or set of options: tap, pick the first option, or restart at an ending.</summary>
+    public void Advance()
+    {
+        Settle();
+        if (IsOver)
+            Press(Screens.endUI!.ReStartBtn!);
+        else if (ShowsOptions)
+            Choose(1);
+        else
+            Tap();
+    }
+
+    /// <summary>Plays on until a run has ended and the next one started.</summary>
+    public void PlayThrough()
+    {
+        for (var i = 0; i < 1000 && !IsOver; i++)
+            Advance();
+        Advance();
+        Settle();
+    }
+
+    public void Dispose() => engine.Dispose();
+
+    private void Press(Platform.UI.Selectable widget)
+    {
+        ScreenNavigator.Press(widget);
+        Step();
+    }
+}
