@@ -7,14 +7,16 @@ namespace Pellix.Benchmarks;
 /// <summary>
 /// The game booted headless from its start scene with the shipped story and screens, the privacy
 /// notice agreed to, played as a player would: widgets pressed through the pointer, one frame of
-/// 1/60 s at a time, talks typed at the normal speed.
+/// 1/60 s at a time, talks typed at the normal speed. A first start in a folder of its own, which
+/// keeps the player's progress as the game does, or (<c>keepsProgress</c> false) with the testing
+/// switch, which keeps nothing.
 /// </summary>
 internal sealed class StoryPlayer : IDisposable
 {
     private const float Frame = 1f / 60f;
     private readonly Engine engine;
 
-    public StoryPlayer()
+    public StoryPlayer(bool keepsProgress = true)
     {
         var output = AppContext.BaseDirectory;
         var data = Directory.CreateTempSubdirectory("pellix-bench-play-").FullName;
@@ -25,7 +27,7 @@ internal sealed class StoryPlayer : IDisposable
             ResourcesPath = Path.Combine(output, "Resources"),
             ScenesPath = Path.Combine(output, "Scenes"),
         }, logToConsole: false);
-        GameLauncher.Start(new GameOptions { IsTesting = true, Ads = AdProvider.None, Mute = true });
+        GameLauncher.Start(new GameOptions { IsTesting = !keepsProgress, Ads = AdProvider.None, Mute = true });
         Settle();
         Press(Screens.privacyUI!.agreeBtn!);
         Settle();
@@ -76,6 +78,42 @@ internal sealed class StoryPlayer : IDisposable
             Choose(1);
         else
             Tap();
+    }
+
+    /// <summary>True while the talk on screen is a question: its options open once it is typed.</summary>
+    public bool AsksQuestion => Story.controller!.curTalkData is { ChoiceId: not "-1" };
+
+    /// <summary>Plays on until a talk that is neither a question nor an ending is typed out and waits for a tap.</summary>
+    public void ReachShownTalk()
+    {
+        for (var i = 0; i < 1000; i++)
+        {
+            Settle();
+            if (!IsOver && !ShowsOptions && !AsksQuestion && Story.controller!.curTalkData is { DeadId: "-1", NextId.Length: > 0 })
+                return;
+            Advance();
+        }
+        throw new InvalidOperationException("The story never showed a plain talk.");
+    }
+
+    /// <summary>Plays on until a question has just started typing.</summary>
+    public void ReachQuestion()
+    {
+        for (var i = 0; i < 1000; i++)
+        {
+            Advance();
+            if (IsTyping && AsksQuestion)
+                return;
+        }
+        throw new InvalidOperationException("The story never asked a question.");
+    }
+
+    /// <summary>Plays on until options are shown.</summary>
+    public void ReachOptions()
+    {
+        for (var i = 0; i < 1000 && !ShowsOptions; i++)
+            Advance();
+        Settle();
     }
 
     /// <summary>Plays on until a run has ended and the next one started.</summary>

@@ -11,8 +11,9 @@ namespace Pellix.Measuring;
 /// <summary>
 /// Measures the game as a player meets it. Start-up: the first presented frame that draws the privacy
 /// screen. Then it agrees and plays as a reader would (a tap once a talk is shown, the first option,
-/// a restart at an ending): idle samples the story screen with nothing to do; typing samples only the
-/// frames in which a talk is typing at the player's speed.
+/// a restart at an ending): idle samples the story screen with nothing to do; typing first plays one
+/// run through the story with the text shown at once (so what a first run fills is filled), then
+/// samples only the frames in which a talk types at the normal speed.
 /// </summary>
 internal sealed class GameProbe : Behaviour
 {
@@ -20,6 +21,8 @@ internal sealed class GameProbe : Behaviour
     private static readonly ScriptCommand Tap = new(0, "tap", "");
     private static readonly ScriptCommand ChooseFirst = new(0, "choose", "1");
     private static readonly ScriptCommand Restart = new(0, "restart", "");
+    private static readonly ScriptCommand InstantText = new(0, "set", "text-speed instant");
+    private static readonly ScriptCommand NormalText = new(0, "set", "text-speed normal");
 
     private DesktopGame? game;
     private string kind = MeasureMode.Startup;
@@ -31,12 +34,17 @@ internal sealed class GameProbe : Behaviour
     private TimeSpan idleCpuStart;
     private int framesDrawnAtStart;
     private bool typing;
+    private bool firstRunStarted;
+    private double sampleFrom = double.MaxValue;
     private double typingStart;
     private TimeSpan typingCpuStart;
     private double typedSeconds;
     private TimeSpan typedCpu;
     private int typedFramesRun;
     private int typedFramesDrawn;
+    private long allocatedAtAct = -1;
+    private long typedAllocated;
+    private int talksAllocated;
     private int framesRunAtTypingStart;
     private int framesDrawnAtTypingStart;
 
@@ -57,6 +65,9 @@ internal sealed class GameProbe : Behaviour
 
     /// <summary>Talks whose typing counted towards the typing figure.</summary>
     public int TalksTyped { get; private set; }
+
+    /// <summary>Bytes the main thread allocated for a talk: the tap or pick that brought it and every frame until it was typed out.</summary>
+    public double AllocatedPerTalk => talksAllocated == 0 ? double.NaN : typedAllocated / (double)talksAllocated;
 
     public void Configure(DesktopGame window, string measureKind, double warmUpSeconds, double sampleFor)
     {
@@ -127,7 +138,12 @@ internal sealed class GameProbe : Behaviour
     private void SampleTyping(CtrlGame controller, UIManager screens)
     {
         var now = Time.RealTimeSinceStartup;
-        var typingNow = controller.isTyping && now >= warmUp;
+        if (!firstRunStarted)
+        {
+            firstRunStarted = true;
+            Act(InstantText);
+        }
+        var typingNow = controller.isTyping && now >= sampleFrom;
         if (typingNow && !typing)
         {
             if (TalksTyped == 0)
@@ -144,6 +160,12 @@ internal sealed class GameProbe : Behaviour
             typedFramesRun += game!.FramesRun - framesRunAtTypingStart;
             typedFramesDrawn += game.FramesDrawn - framesDrawnAtTypingStart;
             TalksTyped++;
+            if (allocatedAtAct >= 0)
+            {
+                typedAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedAtAct;
+                talksAllocated++;
+                allocatedAtAct = -1;
+            }
             if (typedSeconds >= sampleSeconds)
             {
                 SampledSeconds = typedSeconds;
@@ -158,11 +180,19 @@ internal sealed class GameProbe : Behaviour
         if (controller.isTyping || ScriptActions.IsBusy(Engine.Current))
             return;
         if (screens.endUI is { IsOpened: true })
+        {
+            if (sampleFrom == double.MaxValue)
+            {
+                // The first run is over: from the next run on, talks type at the normal speed and count.
+                Act(NormalText);
+                sampleFrom = now + Math.Max(0.5, warmUp - now);
+            }
             Act(Restart);
-        else if (screens.gameUI?.ChoicePanel is { ActiveInHierarchy: true })
-            Act(ChooseFirst);
-        else
-            Act(Tap);
+            return;
+        }
+        // What a talk costs is counted from the tap or pick that brings it, once the sample has begun.
+        allocatedAtAct = now >= sampleFrom ? GC.GetAllocatedBytesForCurrentThread() : -1;
+        Act(screens.gameUI?.ChoicePanel is { ActiveInHierarchy: true } ? ChooseFirst : Tap);
     }
 
     private static void Act(ScriptCommand command) => ScriptActions.Execute(command, out _);

@@ -10,8 +10,8 @@ namespace Pellix.Measuring;
 /// <summary>
 /// <c>pellix --measure startup|idle|typing|frames [--bare] [--seconds S]</c>: runs the window on the wall
 /// clock and prints <c>name=value</c> figures. startup, idle and typing measure the game itself, on a
-/// first start in a data folder of its own (removed afterwards); frames, the demo scene grown to a
-/// busy screen. With <c>--bare</c> the same is measured for a window that only clears and presents.
+/// first start in a data folder of its own (removed afterwards), keeping progress as a player's game
+/// does; frames, the demo scene grown to a busy screen. With <c>--bare</c> the same is measured for a window that only clears and presents.
 /// </summary>
 internal static class MeasureMode
 {
@@ -52,7 +52,7 @@ internal static class MeasureMode
             var settings = new EngineSettings { PersistentDataPath = data };
             GameLauncher.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
-            GameLauncher.Start(new GameOptions { IsTesting = true, Ads = AdProvider.None, Mute = options.Mute });
+            GameLauncher.Start(new GameOptions { Ads = AdProvider.None, Mute = options.Mute });
             var probe = new SceneObject("Measure").AddComponent<GameProbe>();
             probe.Configure(game, kind, WarmUp, sampleSeconds);
             game.Run();
@@ -68,6 +68,7 @@ internal static class MeasureMode
             {
                 Print("frames-run-per-second", probe.FramesRunPerSecond);
                 Print("talks-typed", probe.TalksTyped);
+                Print("allocated-bytes-per-talk", probe.AllocatedPerTalk);
             }
             Print("quads", game.QuadCount);
             Print("draw-calls", game.DrawCallCount);

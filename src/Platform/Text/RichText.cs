@@ -11,16 +11,44 @@ namespace Pellix.Platform.Text;
 /// </summary>
 public static class RichText
 {
+    // The same text is read several times as it comes on screen (the typewriter, the measurer, the
+    // renderer): the documents of the last texts read are kept by reference and given out again.
+    // Documents never change, so sharing them is safe; a lock keeps the ring whole across threads.
+    private const int Remembered = 32;
+    private static readonly RichTextDocument[] recent = new RichTextDocument[Remembered];
+    private static readonly Lock recentGate = new();
+    private static int nextRecent;
+
     public static RichTextDocument Parse(string markup)
     {
         ArgumentNullException.ThrowIfNull(markup);
         if (markup.Length == 0)
             return RichTextDocument.Empty;
+        lock (recentGate)
+        {
+            foreach (var known in recent)
+            {
+                if (known is not null && ReferenceEquals(known.Source, markup))
+                    return known;
+            }
+        }
+        RichTextDocument document;
         if (markup.IndexOf('<', StringComparison.Ordinal) < 0)
-            return RichTextDocument.Literal(markup);
-        var tags = FindTags(markup);
-        Pair(tags);
-        return Build(markup, tags);
+        {
+            document = RichTextDocument.Literal(markup);
+        }
+        else
+        {
+            var tags = FindTags(markup);
+            Pair(tags);
+            document = Build(markup, tags);
+        }
+        lock (recentGate)
+        {
+            recent[nextRecent] = document;
+            nextRecent = (nextRecent + 1) % Remembered;
+        }
+        return document;
     }
 
     /// <summary>Characters the markup shows; tags never count.</summary>
@@ -40,8 +68,12 @@ public static class RichText
         return count;
     }
 
-    /// <summary>The visible text of the markup.</summary>
-    public static string Strip(string markup) => Parse(markup).PlainText;
+    /// <summary>The visible text of the markup; text without a tag is its own visible text.</summary>
+    public static string Strip(string markup)
+    {
+        ArgumentNullException.ThrowIfNull(markup);
+        return markup.IndexOf('<', StringComparison.Ordinal) < 0 ? markup : Parse(markup).PlainText;
+    }
 
     /// <summary>Colour names a colour tag accepts besides hex values.</summary>
     public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)

@@ -16,6 +16,9 @@ public class Choice : Behaviour
     [Platform.Serialization.NotSerialized]
     public CtrlGame? controller;
 
+    // The one listener every Set adds, made once: opening options makes no delegate.
+    private Action? clicked;
+
     /// <summary>Keeps the controller and drops every click listener of the option's button.</summary>
     public void Init(CtrlGame owner)
     {
@@ -28,13 +31,15 @@ public class Choice : Behaviour
     {
         nextId = id;
         if (content is not null)
-            content.Content = text.Replace("\\n", "\n", StringComparison.Ordinal);
+            content.Content = Transcript.Shown(text);
         SceneObject.SetActive(true);
-        BtnClick?.OnClick.AddListener(() =>
-        {
-            controller?.LoadNextChat(nextId, this);
-            AudioManager.instance?.Play("Click");
-        });
+        BtnClick?.OnClick.AddListener(clicked ??= OnClicked);
+    }
+
+    private void OnClicked()
+    {
+        controller?.LoadNextChat(nextId, this);
+        AudioManager.instance?.Play("Click");
     }
 
     // A hidden option (or its hidden panel) shows no stale label when it comes back.

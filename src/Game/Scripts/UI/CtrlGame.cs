@@ -23,6 +23,9 @@ public class CtrlGame
 
     public bool isTyping;
 
+    // The labels of the options on show, handed to OptionsShown; kept, so opening options makes no list.
+    private readonly List<string> shownLabels = [];
+
     private readonly List<int> picks = [];
 
     public CtrlGame(UIGame view)
@@ -45,7 +48,7 @@ public class CtrlGame
     /// <summary>Raised when a talk starts typing, with its id and its text as shown (for traces of headless runs).</summary>
     public static event Action<string, string>? TalkStarted;
 
-    /// <summary>Raised when options are shown, with their labels in slot order.</summary>
+    /// <summary>Raised when options are shown, with their labels in slot order (a list that is the controller's, read it during the call).</summary>
     public static event Action<IReadOnlyList<string>>? OptionsShown;
 
     /// <summary>Starts a run at <paramref name="talkId"/>; the empty id changes nothing.</summary>
@@ -189,7 +192,8 @@ public class CtrlGame
         }
         var labels = curChoiceData.Contents;
         var targets = curChoiceData.NextTalkIds;
-        var shown = new List<string>();
+        var shown = shownLabels;
+        shown.Clear();
         for (var i = 0; i < view.Choices.Length; i++)
         {
             var slot = view.Choices[i];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pellix.Data;
 
 namespace Pellix.UI;
@@ -5,8 +6,13 @@ namespace Pellix.UI;
 /// <summary>What a run's record says, as the conversation shows it: each talk on her side, each option picked on the player's.</summary>
 public static class Transcript
 {
+    // A talk's text is made once per story record: the same text every time it is shown, so what is
+    // derived from it (its markup read, its layout) is found again instead of made again.
+    private static readonly ConditionalWeakTable<string, string> ShownTexts = [];
+
     /// <summary>A talk or option text as the screen shows it: markup kept, each backslash-n pair a line break.</summary>
-    public static string Shown(string content) => content.Replace("\\n", "\n", StringComparison.Ordinal);
+    public static string Shown(string content) =>
+        content.Contains("\\n", StringComparison.Ordinal) ? ShownTexts.GetValue(content, static text => text.Replace("\\n", "\n", StringComparison.Ordinal)) : content;
 
     /// <summary>How many options of <paramref name="choices"/> the story screen offers: one per slot, and only those with a target.</summary>
     public static int OfferedCount(ChoiceData choices, int slots) =>
