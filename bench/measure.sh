@@ -49,6 +49,7 @@ run() { "${pellix[@]}" "$@" 2>/dev/null | grep -E '^[a-z-]+=' || true; }
 figures_of() {
   case "$1" in
     startup) echo "first-frame-seconds peak-memory-mib" ;;
+    typing) echo "cpu-percent allocated-bytes-per-talk" ;;
     *) echo "cpu-percent" ;;
   esac
 }
