@@ -12,7 +12,7 @@ internal sealed class SettingsScreen : ScreenTemplate
         Preview,
     }
 
-    public override string Description => "The player's settings: text speed, auto-advance and its delay, text size, volumes and mute.";
+    public override string Description => "The player's settings: text speed, auto-advance and its delay, her typing pause, text size, volumes and mute.";
 
     public override Node Build()
     {
@@ -21,6 +21,7 @@ internal sealed class SettingsScreen : ScreenTemplate
             ("TextSpeed", "文字速度", RowKind.Slider, 0, 3),
             ("AutoAdvance", "自动播放", RowKind.Toggle, 0, 0),
             ("AutoDelay", "自动播放间隔", RowKind.Slider, 1, 10),
+            ("TypingPause", "对方输入时稍作停顿", RowKind.Toggle, 0, 0),
             ("TextSize", "文字大小", RowKind.Slider, 0, 3),
             ("Preview", "", RowKind.Preview, 0, 0),
             ("Music", "音乐音量", RowKind.Slider, 0, 10),
@@ -48,7 +49,7 @@ internal sealed class SettingsScreen : ScreenTemplate
                 var toggle = Toggle(name, y);
                 fields[name + "Toggle"] = toggle;
                 rows.Add(toggle);
-                y -= 150;
+                y -= 130;
             }
             else
             {
