@@ -1,6 +1,6 @@
-using System.Buffers.Binary;
 using BenchmarkDotNet.Attributes;
 using Pellix.Platform.Assets;
+using Pellix.Testing;
 using Zelo.Framework.Resource;
 
 namespace Pellix.Benchmarks;
@@ -19,7 +19,7 @@ public class AssetMapReadBenchmark
     public void Setup()
     {
         good = AssetMapFile.Write(Enumerable.Range(0, 1000).Select(i => new AssetMapEntry($"Screen{i}", $"UI/Screen{i}.template.json", "ui")));
-        hostile = ManyRecords(2_700_000);
+        hostile = HostileMapStream.ManyRecords(2_700_000);
     }
 
     [Benchmark]
@@ -37,29 +37,5 @@ public class AssetMapReadBenchmark
         {
             return ex.Message;
         }
-    }
-
-    private static byte[] ManyRecords(int records)
-    {
-        var stream = new byte[17 + (records * 10) + 12 + 1];
-        var span = stream.AsSpan();
-        BinaryPrimitives.WriteInt32LittleEndian(span[1..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[5..], -1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[9..], 1);
-        var at = 17;
-        for (var id = 2; id < records + 2; id++, at += 10)
-        {
-            span[at] = 6;
-            BinaryPrimitives.WriteInt32LittleEndian(span[(at + 1)..], id);
-            span[at + 5] = 4;
-            "map!"u8.CopyTo(span[(at + 6)..]);
-        }
-        span[at] = 15;
-        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 1)..], 1);
-        BinaryPrimitives.WriteInt32LittleEndian(span[(at + 5)..], 2);
-        span[at + 9] = 2;
-        "{}"u8.CopyTo(span[(at + 10)..]);
-        span[^1] = 11;
-        return stream;
     }
 }

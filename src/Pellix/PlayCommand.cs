@@ -22,6 +22,7 @@ internal static class PlayCommand
         var width = new Option<int>("--width") { Description = "Window width in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
         var height = new Option<int>("--height") { Description = "Window height in pixels.", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
         var mute = new Option<bool>("--mute") { Description = "Play without sound." };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in borderless full screen (F11 or Alt+Enter toggles it; the choice is kept)." };
         var window = new Option<string?>("--window") { Description = "Window size, for example 540x960 (overrides --width and --height).", HelpName = "WxH" };
         var testing = new Option<bool>("--testing") { Description = "Turn the testing switch on: every start is a first start." };
         var dataDir = new Option<string?>("--data-dir") { Description = "The persistent-data folder (saves, story cache, logs).", HelpName = "DIR" };
@@ -36,7 +37,7 @@ internal static class PlayCommand
         var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         window.Validators.Add(result =>
         {
-            if (result.GetValueOrDefault<string?>() is { } text && ParseWindow(text) is null)
+            if (result.GetValueOrDefault<string?>() is { } text && WindowSize.Parse(text) is null)
                 result.AddError($"--window takes WIDTHxHEIGHT, for example 540x960, not \"{text}\".");
         });
         frames.Validators.Add(result =>
@@ -45,7 +46,7 @@ internal static class PlayCommand
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds, script, dev };
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, fullScreen, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds, script, dev };
         SectionedHelpAction.Install(root, "Developer and author options", dev, testing, streaming, script, screenshot, frames, demo, measure, bare, seconds);
         root.SetAction(parsed =>
         {
@@ -55,15 +56,18 @@ internal static class PlayCommand
                 return NoDisplay;
             }
             var shot = parsed.GetValue(screenshot);
-            var size = parsed.GetValue(window) is { } text ? ParseWindow(text)!.Value : (parsed.GetValue(width), parsed.GetValue(height));
+            var size = WindowSize.AtLeastSmallest(parsed.GetValue(window) is { } text ? WindowSize.Parse(text)!.Value : (parsed.GetValue(width), parsed.GetValue(height)), out var small);
+            if (small is not null)
+                Console.Error.WriteLine($"pellix: {small}");
             var options = new DesktopOptions
             {
-                Width = size.Item1,
-                Height = size.Item2,
+                Width = size.Width,
+                Height = size.Height,
                 ScreenshotPath = shot,
                 ExitAfterFrames = parsed.GetValue(frames) ?? (shot is null || parsed.GetValue(script) is not null ? 0 : 1),
                 FixedStep = shot is not null,
                 Mute = parsed.GetValue(mute),
+                FullScreen = parsed.GetValue(fullScreen),
             };
             if (parsed.GetValue(measure) is { } kind)
                 return MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options);
@@ -77,6 +81,7 @@ internal static class PlayCommand
                 IsTesting = parsed.GetValue(testing),
                 Ads = parsed.GetValue(ads),
                 Mute = parsed.GetValue(mute),
+                FullScreen = parsed.GetValue(fullScreen),
             };
             List<ScriptCommand>? commands = null;
             if (parsed.GetValue(script) is { } scriptPath)
@@ -94,17 +99,6 @@ internal static class PlayCommand
             return Play(options, settings, game, commands);
         });
         return root;
-    }
-
-    private static (int, int)? ParseWindow(string text)
-    {
-        var parts = text.Split('x', 'X');
-        return parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
-            && w > 0 && h > 0
-            ? (w, h)
-            : null;
     }
 
     private static int Play(DesktopOptions options, EngineSettings settings, GameOptions? gameOptions, List<ScriptCommand>? script = null)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 using Pellix.Platform.Desktop.Audio;
 using Pellix.Platform.Desktop.Input;
 using Pellix.Platform.Desktop.Measuring;
@@ -14,7 +15,8 @@ namespace Pellix.Platform.Desktop;
 /// <summary>
 /// The desktop window: owns the engine, steps it once a frame at the target frame rate and draws
 /// what the engine's UI shows. Frames whose picture did not change are not drawn at all.
-/// One frame: pace → input → engine step → sound → GUI pass → collect the picture → draw (only if changed).
+/// One frame: pace → a window size the engine asked for → input → engine step → sound → GUI pass →
+/// full screen follows the engine → collect the picture → draw (only if changed).
 /// </summary>
 public sealed class DesktopGame : Game
 {
@@ -33,6 +35,9 @@ public sealed class DesktopGame : Game
     private string? screenshotRequest;
     private bool resizing;
     private bool exitAfterDraw;
+    private bool fullScreenShown;
+    private (int Width, int Height) windowedSize;
+    private Point windowedPosition;
 
     public DesktopGame(DesktopOptions? options = null, EngineSettings? settings = null)
     {
@@ -42,6 +47,8 @@ public sealed class DesktopGame : Game
         var height = Math.Max(DesktopOptions.MinimumHeight, this.options.Height);
         settings.ScreenWidth = width;
         settings.ScreenHeight = height;
+        settings.FullScreen |= this.options.FullScreen;
+        windowedSize = (width, height);
         Host = new DesktopHost(Exit);
         Engine = new Engine(Host, settings);
         Engine.Log.OpenFile(settings.PersistentDataPath);
@@ -110,6 +117,16 @@ public sealed class DesktopGame : Game
         exitAfterDraw = redraw = true;
     }
 
+    /// <summary>Whether the window fills its display without a border now.</summary>
+    public bool IsFullScreen => fullScreenShown;
+
+    /// <summary>What F11 and Alt+Enter do: full screen on or off, through the engine, so the game hears of it and keeps the choice.</summary>
+    public void ToggleFullScreen()
+    {
+        Screen.FullScreen = !Screen.FullScreen;
+        FollowFullScreen();
+    }
+
     /// <summary>Sets the window's size, as if the user had dragged its border.</summary>
     public void Resize(int width, int height)
     {
@@ -148,13 +165,21 @@ public sealed class DesktopGame : Game
         renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs), glyphs);
         cameraRenderer = new CameraRenderer(GraphicsDevice, renderer, Engine);
         Engine.Graphics.CameraRenderer = cameraRenderer;
-        inputMapper = new InputMapper(Engine.Input, Window);
+        inputMapper = new InputMapper(Engine.Input, Window, ToggleFullScreen);
+        FollowFullScreen();
     }
 
     protected override void Update(GameTime gameTime)
     {
         var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate);
         var begun = Stopwatch.GetTimestamp();
+        if (Engine.Settings.RequestedWindowSize is { } requested)
+        {
+            Engine.Settings.RequestedWindowSize = null;
+            Screen.FullScreen = false;
+            FollowFullScreen();
+            Resize(requested.Width, requested.Height);
+        }
         inputMapper?.Poll(Engine.Settings.ScreenHeight, IsActive);
         Engine.Step(delta);
         FramesRun++;
@@ -162,6 +187,7 @@ public sealed class DesktopGame : Game
         if (Engine.QuitRequested)
             return;
         Engine.RunGuiPass();
+        FollowFullScreen();
         if (Renderer.Build(Engine, Target.Width, Target.Height))
             redraw = true;
         sinceDraw += delta;
@@ -261,6 +287,61 @@ public sealed class DesktopGame : Game
             resizing = false;
         }
         ApplyWindowSize(bounds.Width, bounds.Height);
+    }
+
+    /// <summary>
+    /// Puts the window in the state the engine asks for: borderless over the whole display it is on,
+    /// or back to the place and size it had. A borderless window the display's size is full screen to
+    /// every desktop, needs no video mode switch, and behaves the same with or without a window
+    /// manager. The canvases follow the new size in the next frame, as after a drag.
+    /// </summary>
+    private void FollowFullScreen()
+    {
+        var wanted = Engine.Settings.FullScreen;
+        if (wanted == fullScreenShown)
+            return;
+        fullScreenShown = wanted;
+        Rectangle area;
+        if (wanted)
+        {
+            windowedSize = (Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
+            windowedPosition = Window.Position;
+            area = DisplayBounds();
+        }
+        else
+        {
+            area = new Rectangle(windowedPosition, new Point(windowedSize.Width, windowedSize.Height));
+        }
+        resizing = true;
+        try
+        {
+            Window.IsBorderless = wanted;
+            graphics.PreferredBackBufferWidth = area.Width;
+            graphics.PreferredBackBufferHeight = area.Height;
+            graphics.ApplyChanges();
+            Window.Position = area.Location;
+        }
+        finally
+        {
+            resizing = false;
+        }
+        ApplyWindowSize(area.Width, area.Height);
+    }
+
+    /// <summary>The display the window is on, in desktop pixels; the default display's mode when SDL cannot say.</summary>
+    private Rectangle DisplayBounds()
+    {
+        try
+        {
+            if (SdlNative.SDL_GetDisplayBounds(SdlNative.SDL_GetWindowDisplayIndex(Window.Handle), out var r) == 0 && r.W > 0 && r.H > 0)
+                return new Rectangle(r.X, r.Y, r.W, r.H);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The adapter's mode below serves.
+        }
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        return new Rectangle(0, 0, mode.Width, mode.Height);
     }
 
     private void ApplyWindowSize(int width, int height)

@@ -31,6 +31,9 @@ public sealed class DesktopOptions
     /// </summary>
     public bool FixedStep { get; set; }
 
+    /// <summary>Starts in borderless full screen (the engine's <see cref="Screen.FullScreen"/> turns it on and off later).</summary>
+    public bool FullScreen { get; set; }
+
     /// <summary>Plays every sound at zero volume.</summary>
     public bool Mute { get; set; }
 

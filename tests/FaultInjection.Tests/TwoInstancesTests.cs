@@ -45,6 +45,8 @@ public sealed class TwoInstancesTests : IDisposable
                 && e.GetProperty("message").GetString()!.Contains("another copy of the game is using the data folder", StringComparison.Ordinal));
             Assert.Equal(300, secondTrace.Count(e => e.GetProperty("event").GetString() == "setting"));
             Assert.Empty(torn);
+            // Nor did it turn the first copy's log into the previous one.
+            Assert.False(File.Exists(scratch["data/pellix.previous.log"]));
             // The second copy's text speeds never reached the file.
             Assert.Equal(nameof(TextSpeed.Normal), ReadSettings(File.ReadAllText(saves)).GetProperty("TextSpeed").GetString());
         }

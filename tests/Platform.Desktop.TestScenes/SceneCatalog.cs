@@ -17,6 +17,7 @@ internal static class SceneCatalog
         ["ui"] = new(UiScene),
         ["gui"] = new(GuiScene),
         ["camera"] = new(CameraScene),
+        ["fullscreen"] = new(FullScreenScene),
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
@@ -153,6 +154,40 @@ internal static class SceneCatalog
                 case 3:
                     facts.Add("screen.resized", $"{Screen.Width}x{Screen.Height}");
                     facts.Add("scale.resized", canvas.ScaleFactor);
+                    break;
+            }
+        };
+    }
+
+    /// <summary>
+    /// F11 pressed on frame 1 and Alt+Enter on frame 4, through SDL's queue as real keys. Facts: the
+    /// window's size and full-screen state before and after each, and the keys the engine got.
+    /// </summary>
+    private static void FullScreenScene(DesktopGame game, SceneFacts facts)
+    {
+        UiParts.Canvas();
+        var keys = new List<string>();
+        game.Engine.Input.KeyPressed += (key, _) => keys.Add(key.ToString());
+        var probe = new SceneObject("Probe").AddComponent<FrameProbe>();
+        probe.OnFrameNumber = frame =>
+        {
+            switch (frame)
+            {
+                case 1:
+                    facts.Add("start", $"{Screen.Width}x{Screen.Height} {Screen.FullScreen}");
+                    SdlKeys.Send(game.Window.Handle, SdlKeys.F11, down: true);
+                    SdlKeys.Send(game.Window.Handle, SdlKeys.F11, down: false);
+                    break;
+                case 3:
+                    facts.Add("after.f11", $"{Screen.Width}x{Screen.Height} {Screen.FullScreen} {game.IsFullScreen}");
+                    SdlKeys.Send(game.Window.Handle, SdlKeys.LeftAlt, down: true);
+                    SdlKeys.Send(game.Window.Handle, SdlKeys.Return, down: true);
+                    SdlKeys.Send(game.Window.Handle, SdlKeys.Return, down: false);
+                    SdlKeys.Send(game.Window.Handle, SdlKeys.LeftAlt, down: false);
+                    break;
+                case 5:
+                    facts.Add("after.alt-enter", $"{Screen.Width}x{Screen.Height} {Screen.FullScreen} {game.IsFullScreen}");
+                    facts.Add("engine.keys", string.Join(",", keys));
                     break;
             }
         };

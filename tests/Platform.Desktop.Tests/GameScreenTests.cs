@@ -26,8 +26,8 @@ public sealed class GameScreenTests
     public static TheoryData<string, string, int, int, int, int, string> Screens => new()
     {
         // screen, what, text box (left, top, right, bottom), colour of its text
-        { "privacy", "title", 180, 150, 360, 195, "amber" },
-        { "privacy", "notice", 60, 205, 480, 500, "white" },
+        { "privacy", "title", 180, 215, 360, 255, "amber" },
+        { "privacy", "notice", 60, 270, 480, 540, "white" },
         { "story", "first talk in her bubble", 80, 145, 400, 200, "white" },
         { "story", "her name in the title bar", 175, 25, 235, 45, "teal" },
         { "options", "first option", 200, 742, 340, 765, "white" },

@@ -48,4 +48,13 @@ public sealed class InputMappingTests
     [InlineData(Keys.PageDown, Key.PageDown)]
     [InlineData(Keys.F5, Key.None)]
     public void Window_keys_map_to_engine_keys(Keys key, Key expected) => Assert.Equal(expected, KeyMap.ToEngineKey(key));
+
+    [Theory]
+    [InlineData(Keys.F11, false, true)]
+    [InlineData(Keys.F11, true, true)]
+    [InlineData(Keys.Enter, true, true)]
+    [InlineData(Keys.Enter, false, false)]
+    [InlineData(Keys.F10, false, false)]
+    public void F11_and_Alt_Enter_are_the_windows_full_screen_keys(Keys key, bool alt, bool toggles) =>
+        Assert.Equal(toggles, KeyMap.TogglesFullScreen(key, alt));
 }

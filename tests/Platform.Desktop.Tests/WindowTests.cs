@@ -32,4 +32,24 @@ public sealed class WindowTests
         Assert.Equal("剪贴板 clip ✓", run.Facts["clipboard"]);
         Assert.Equal("True", run.Facts["clipboard.os"]);
     }
+
+    [Fact]
+    public void F11_and_Alt_Enter_toggle_borderless_full_screen_and_reach_no_one_else()
+    {
+        var run = SceneRun.Draw("fullscreen", frames: 6);
+
+        Assert.Equal("540x960 False", run.Facts["start"]);
+        var (display, on, shown) = Split(run.Facts["after.f11"]);
+        Assert.NotEqual("540x960", display);
+        Assert.Equal(("True", "True"), (on, shown));
+        Assert.Equal("540x960 False False", run.Facts["after.alt-enter"]);
+        Assert.Equal("", run.Facts["engine.keys"]);
+        Assert.Equal((540, 960), (run.Width, run.Height));
+    }
+
+    private static (string, string, string) Split(string fact)
+    {
+        var parts = fact.Split(' ');
+        return (parts[0], parts[1], parts[2]);
+    }
 }

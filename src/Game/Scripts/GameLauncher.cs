@@ -34,6 +34,9 @@ public static class GameLauncher
                 }
             }
         }
+        if (options.FullScreen && !PlayerSettingsStore.Current.FullScreen)
+            PlayerSettingsStore.Change(PlayerSettingsStore.Current with { FullScreen = true });
+        PlayerSettingsStore.FollowWindow();
         if (options.Mute)
         {
             foreach (var sound in AudioManager.instance?.sounds ?? [])

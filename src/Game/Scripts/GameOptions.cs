@@ -11,4 +11,7 @@ public sealed record GameOptions
     public AdProvider Ads { get; init; } = AdProvider.House;
 
     public bool Mute { get; init; }
+
+    /// <summary>Start in full screen; the choice is kept in the player's settings like a press of F11.</summary>
+    public bool FullScreen { get; init; }
 }

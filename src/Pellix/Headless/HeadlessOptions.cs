@@ -1,4 +1,5 @@
 using Pellix.Platform.Ads;
+using Pellix.Platform.Desktop;
 
 namespace Pellix.Headless;
 
@@ -16,4 +17,7 @@ public sealed record HeadlessOptions
     public string? StreamingAssetsDirectory { get; init; }
 
     public AdProvider Ads { get; init; } = AdProvider.House;
+
+    /// <summary>The window the screens are laid out for, as in the window (already raised to the smallest supported).</summary>
+    public (int Width, int Height) Window { get; init; } = (DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
 }

@@ -64,6 +64,7 @@ public static class HeadlessPlayer
     private static Outcome Play(HeadlessOptions options, List<ScriptCommand> script, TraceWriter trace)
     {
         var settings = new EngineSettings();
+        (settings.ScreenWidth, settings.ScreenHeight) = options.Window;
         if (options.DataDirectory is not null)
             settings.PersistentDataPath = Path.GetFullPath(options.DataDirectory);
         if (options.StreamingAssetsDirectory is not null)

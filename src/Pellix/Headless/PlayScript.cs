@@ -5,7 +5,7 @@ namespace Pellix.Headless;
 /// <summary>
 /// A tester's script for headless play: one command a line, "#" starts a comment line. Commands:
 /// agree, refuse, tap, choose N, restart, next, back, press NAME, wait N, expect-screen NAME,
-/// history, conversation, settings, set NAME VALUE, continue, endings, map,
+/// history, conversation, settings, set NAME VALUE, continue, endings, map, resize WxH,
 /// gui TEXT (presses the in-game GUI control, such as the debugger's, whose text starts with TEXT).
 /// </summary>
 public static class PlayScript
@@ -43,7 +43,9 @@ public static class PlayScript
             return command;
         if (verb == "set" && argument.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length == 2)
             return command;
-        var known = bare.Contains(verb) || numbered.Contains(verb) || named.Contains(verb) || verb == "set";
+        if (verb == "resize" && WindowSize.Parse(argument) is not null)
+            return command;
+        var known = bare.Contains(verb) || numbered.Contains(verb) || named.Contains(verb) || verb is "set" or "resize";
         throw new FormatException(known
             ? $"line {command.Line}: \"{command}\" has the wrong argument for {verb}"
             : $"line {command.Line}: \"{verb}\" is not a command");

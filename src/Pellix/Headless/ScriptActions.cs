@@ -65,6 +65,10 @@ public static class ScriptActions
                 return Press(button, $"no shown button is named {command.Argument}");
             case "gui":
                 return PressGui(command.Argument);
+            case "resize":
+                var (width, height) = WindowSize.AtLeastSmallest(WindowSize.Parse(command.Argument)!.Value, out _);
+                Platform.Screen.SetWindowSize(width, height);
+                return null;
             default:
                 return $"\"{command.Verb}\" is not a command";
         }
@@ -77,6 +81,8 @@ public static class ScriptActions
     {
         if (widget is null)
             return missing;
+        if (widget.IsAlive && widget.SceneObject.ActiveInHierarchy)
+            ScreenNavigator.BringIntoView(widget);
         if (ScreenNavigator.WhyNotPressable(widget) is { } why)
             return $"{widget.Name} cannot be pressed: {why}";
         ScreenNavigator.Press(widget);

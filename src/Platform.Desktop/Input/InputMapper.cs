@@ -9,20 +9,23 @@ namespace Pellix.Platform.Desktop.Input;
 /// <summary>
 /// Window input to the engine's input queue: the mouse and the first finger of a touch screen are
 /// the one pointer (positions from the bottom-left, as the engine counts), keys and typed text go as
-/// they come. Queued before the frame is stepped, so the frame's input phase dispatches them.
+/// they come. Queued before the frame is stepped, so the frame's input phase dispatches them. F11 and
+/// Alt+Enter are the window's: they toggle full screen and reach no one else.
 /// </summary>
 internal sealed class InputMapper : IDisposable
 {
     private readonly InputModule input;
     private readonly GameWindow window;
     private readonly MouseTranslator mouse;
+    private readonly Action toggleFullScreen;
     private Vector2 lastTouch = new(-1, -1);
     private bool touching;
 
-    public InputMapper(InputModule input, GameWindow window)
+    public InputMapper(InputModule input, GameWindow window, Action toggleFullScreen)
     {
         this.input = input;
         this.window = window;
+        this.toggleFullScreen = toggleFullScreen;
         mouse = new MouseTranslator(input);
         window.KeyDown += OnKeyDown;
         window.TextInput += OnTextInput;
@@ -83,10 +86,16 @@ internal sealed class InputMapper : IDisposable
 
     private void OnKeyDown(object? sender, InputKeyEventArgs e)
     {
+        var state = Keyboard.GetState();
+        // The window's own keys: the game never sees them (Alt+Enter must not also tap the story).
+        if (KeyMap.TogglesFullScreen(e.Key, state.IsKeyDown(Keys.LeftAlt) || state.IsKeyDown(Keys.RightAlt)))
+        {
+            toggleFullScreen();
+            return;
+        }
         var key = KeyMap.ToEngineKey(e.Key);
         if (key == Key.None)
             return;
-        var state = Keyboard.GetState();
         var modifiers = KeyModifiers.None;
         if (state.IsKeyDown(Keys.LeftShift) || state.IsKeyDown(Keys.RightShift))
             modifiers |= KeyModifiers.Shift;

@@ -6,6 +6,9 @@ namespace Pellix.Platform.Desktop.Input;
 /// <summary>The window's keys that the engine knows; others are not passed on.</summary>
 internal static class KeyMap
 {
+    /// <summary>F11, or Enter with Alt held: the window's full-screen keys.</summary>
+    public static bool TogglesFullScreen(Keys key, bool alt) => key == Keys.F11 || (key == Keys.Enter && alt);
+
     public static Key ToEngineKey(Keys key) => key switch
     {
         Keys.Space => Key.Space,

@@ -35,6 +35,9 @@ internal static partial class SdlNative
     internal static partial int SDL_GetWindowDisplayIndex(IntPtr window);
 
     [LibraryImport(Library)]
+    internal static partial int SDL_GetDisplayBounds(int displayIndex, out SdlRect rect);
+
+    [LibraryImport(Library)]
     internal static partial int SDL_GetDisplayDPI(int displayIndex, out float diagonal, out float horizontal, out float vertical);
 
     /// <summary>

@@ -31,6 +31,12 @@ public sealed class EngineSettings
 
     public float ScreenDpi { get; set; } = 96f;
 
+    /// <summary>Whether the window fills its display without a border; change it through <see cref="Screen.FullScreen"/>.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>A window size asked for by <see cref="Screen.SetWindowSize"/> that the host has not taken yet.</summary>
+    public (int Width, int Height)? RequestedWindowSize { get; set; }
+
     public static PlatformKind CurrentPlatform() =>
         OperatingSystem.IsWindows() ? PlatformKind.Windows
         : OperatingSystem.IsMacOS() ? PlatformKind.MacOS

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Pellix.Platform.Storage;
 
 namespace Pellix.Platform;
 
@@ -25,6 +26,7 @@ public sealed class LogHub : IDisposable
     private readonly Lock fileLock = new();
     private readonly StringBuilder fileLine = new();
     private Stream? file;
+    private DataFolderLock? folderLock;
     private int failedFileWrites;
     private bool listenerFailureReported;
 
@@ -39,14 +41,28 @@ public sealed class LogHub : IDisposable
     /// <summary>Lines the log file could not take since it was opened.</summary>
     public int FailedFileWrites => Volatile.Read(ref failedFileWrites);
 
-    /// <summary>Starts the log file in <paramref name="folder"/>, keeping the previous run's file beside it.</summary>
+    /// <summary>
+    /// Starts the log file in <paramref name="folder"/>, keeping the previous run's file beside it. A copy
+    /// of the game started on a folder that another copy holds writes no file: turning the other's log
+    /// into the previous one would take that copy's lines and lose the run before.
+    /// </summary>
     public void OpenFile(string folder)
     {
         try
         {
             Directory.CreateDirectory(folder);
             var path = Path.Combine(folder, LogFileName);
-            CloseFile();
+            lock (fileLock)
+            {
+                CloseFile();
+                ReleaseFolder();
+            }
+            if (DataFolderLock.TryTake(folder, out var taken, out _) == DataFolderLock.Outcome.HeldElsewhere)
+            {
+                Write(LogKind.Warning, $"Another copy of the game holds the data folder {folder} and its log; this copy writes no log file.", "");
+                return;
+            }
+            folderLock = taken;
             if (File.Exists(path))
                 File.Move(path, Path.Combine(folder, PreviousLogFileName), overwrite: true);
             // Unbuffered: a line the disk refuses is lost alone, never left half in a buffer to fail again.
@@ -93,7 +109,10 @@ public sealed class LogHub : IDisposable
     public void Dispose()
     {
         lock (fileLock)
+        {
             CloseFile();
+            ReleaseFolder();
+        }
     }
 
     internal static string Prefix(LogKind kind) => kind switch
@@ -175,5 +194,11 @@ public sealed class LogHub : IDisposable
         }
         file = null;
         FilePath = null;
+    }
+
+    private void ReleaseFolder()
+    {
+        folderLock?.Dispose();
+        folderLock = null;
     }
 }

@@ -257,8 +257,9 @@ public class Transform : Component
         localRotation = old.localRotation;
         localScale = old.localScale;
         Parent = old.Parent;
+        // From the end: a transform is replaced just after its object was made, as its parent's last child.
         if (Parent is not null)
-            Parent.children[Parent.children.IndexOf(old)] = this;
+            Parent.children[Parent.children.LastIndexOf(old)] = this;
         foreach (var child in old.children)
         {
             child.Parent = this;

@@ -10,11 +10,21 @@ namespace Pellix.Platform.Serialization;
 /// </summary>
 internal sealed class TemplateReader
 {
+    /// <summary>How deep objects may nest in one file (the root is at depth 1).</summary>
+    public const int MaxObjectDepth = 100;
+
+    /// <summary>How deep the JSON may nest: each object level takes an object and its "children" array, plus room for component values.</summary>
+    public const int MaxJsonDepth = (2 * MaxObjectDepth) + 32;
+
     private static readonly JsonDocumentOptions options = new()
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        MaxDepth = MaxJsonDepth,
     };
+
+    // Only to tell a file that nests too deep from one that is broken.
+    private static readonly JsonDocumentOptions anyDepth = options with { MaxDepth = int.MaxValue };
 
     private static readonly HashSet<string> nodeKeys = ["name", "active", "layer", "tag", "components", "children"];
 
@@ -32,7 +42,7 @@ internal sealed class TemplateReader
     {
         using var document = Parse(json, file);
         var reader = new TemplateReader(file);
-        reader.ReadNode(document.RootElement, -1, "", []);
+        reader.ReadNode(document.RootElement, -1, "", [], 1);
         return reader.Finish();
     }
 
@@ -68,7 +78,7 @@ internal sealed class TemplateReader
         if (roots is { } list)
         {
             foreach (var item in list.EnumerateArray())
-                reader.ReadNode(item, -1, "", siblings);
+                reader.ReadNode(item, -1, "", siblings, 1);
         }
         return (name, reader.Finish());
     }
@@ -83,12 +93,29 @@ internal sealed class TemplateReader
         {
             var line = (ex.LineNumber ?? 0) + 1;
             var column = (ex.BytePositionInLine ?? 0) + 1;
+            if (IsWellFormed(json))
+                throw new TemplateFormatException(file, null, null, $"The JSON nests deeper than {MaxJsonDepth} levels, the limit, at line {line}, column {column} (objects may nest at most {MaxObjectDepth} deep).", ex);
             throw new TemplateFormatException(file, null, null, $"Malformed JSON at line {line}, column {column}.", ex);
         }
     }
 
-    private void ReadNode(JsonElement json, int parent, string parentPath, Dictionary<string, int> siblingNames)
+    private static bool IsWellFormed(string json)
     {
+        try
+        {
+            JsonDocument.Parse(json, anyDepth).Dispose();
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private void ReadNode(JsonElement json, int parent, string parentPath, Dictionary<string, int> siblingNames, int depth)
+    {
+        if (depth > MaxObjectDepth)
+            throw new TemplateFormatException(file, parentPath, "children", $"Objects nest deeper than {MaxObjectDepth} levels, the limit for one file.");
         if (json.ValueKind != JsonValueKind.Object)
         {
             throw parent < 0
@@ -166,7 +193,7 @@ internal sealed class TemplateReader
         {
             var childNames = new Dictionary<string, int>(StringComparer.Ordinal);
             foreach (var child in children.EnumerateArray())
-                ReadNode(child, nodeIndex, path, childNames);
+                ReadNode(child, nodeIndex, path, childNames, depth + 1);
         }
     }
 

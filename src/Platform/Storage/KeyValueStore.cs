@@ -212,22 +212,11 @@ public sealed class KeyValueStore : IDisposable
     private void MoveFileAside(string reason)
     {
         if (readOnly)
-        {
             DebugLog.Warning($"The save file {FilePath} could not be read ({reason}); it is left as it is, since another copy of the game uses it.");
-            return;
-        }
-        try
-        {
-            var aside = FreeAsideName();
-            File.Move(FilePath, aside);
+        else if (PutAside(File.Move, out var aside) is { } failure)
+            DebugLog.Warning($"The save file {FilePath} could not be read ({reason}) nor moved aside ({failure}); saves stay in memory.");
+        else
             DebugLog.Warning($"The save file {FilePath} could not be read ({reason}); it was moved to {aside} and the game starts with empty saves.");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            readOnly = true;
-            DebugLog.Warning($"The save file {FilePath} could not be read ({reason}) nor moved aside ({ex.Message}); saves stay in memory.");
-            Report(new SaveProblem(SaveProblemKind.FileUnreadable, $"the damaged save file {FilePath} cannot be moved aside ({ex.Message}); nothing is saved over it"));
-        }
     }
 
     // The file as it was keeps the damaged value for whoever wants it back; the store goes on without it.
@@ -239,20 +228,33 @@ public sealed class KeyValueStore : IDisposable
             DebugLog.Warning($"The save store key \"{key}\" is damaged ({problem}); its default applies and the file is left as it is.");
             return;
         }
+        if (PutAside(File.Copy, out var aside) is { } failure)
+        {
+            DebugLog.Warning($"The save store key \"{key}\" is damaged ({problem}) and the save file cannot be copied aside ({failure}); its default applies and the file is left as it is.");
+            return;
+        }
+        DebugLog.Warning($"The save store key \"{key}\" is damaged ({problem}); the save file was copied to {aside}, the key removed and its default applies.");
+        Flush();
+    }
+
+    /// <summary>
+    /// Moves or copies the file to a free name beside it; null when done. When it cannot be done the
+    /// damage cannot be kept, so the store stops writing (the file stays as it is) and says why.
+    /// </summary>
+    private string? PutAside(Action<string, string> moveOrCopy, out string aside)
+    {
+        aside = FreeAsideName();
         try
         {
-            var aside = FreeAsideName();
-            File.Copy(FilePath, aside);
-            DebugLog.Warning($"The save store key \"{key}\" is damaged ({problem}); the save file was copied to {aside}, the key removed and its default applies.");
+            moveOrCopy(FilePath, aside);
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             readOnly = true;
-            DebugLog.Warning($"The save store key \"{key}\" is damaged ({problem}) and the save file cannot be copied aside ({ex.Message}); its default applies and the file is left as it is.");
-            Report(new SaveProblem(SaveProblemKind.FileUnreadable, $"the save file {FilePath} holds damage that cannot be moved aside; nothing is saved over it"));
-            return;
+            Report(new SaveProblem(SaveProblemKind.FileUnreadable, $"the damaged save file {FilePath} cannot be put aside ({ex.Message}); nothing is saved over it"));
+            return ex.Message;
         }
-        Flush();
     }
 
     private string FreeAsideName()

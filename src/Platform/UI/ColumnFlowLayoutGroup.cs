@@ -72,17 +72,17 @@ public sealed class ColumnFlowLayoutGroup : Behaviour, ILayoutSizeSource, ILayou
         }
     }
 
-    /// <summary>At least one cell; at best the columns the present height needs, or one column of every child.</summary>
+    /// <summary>
+    /// Across, one cell: further columns come from the height, which is not known when widths are
+    /// asked for, so give the flow its width by flexibility. Down, at least one row, at best every
+    /// child in one column.
+    /// </summary>
     public LayoutSizes GetLayoutSizes(RectAxis axis)
     {
         LayoutGroup.CollectLayoutChildren(RectTransform, children);
-        var count = Math.Max(1, children.Count);
         if (axis == RectAxis.Horizontal)
-        {
-            var (columns, _) = GridFor(count, RectTransform.Rect.Height - padding.Vertical);
-            return new LayoutSizes(cellSize.X + padding.Horizontal, Span(columns, cellSize.X, spacing.X) + padding.Horizontal, 0);
-        }
-        return new LayoutSizes(cellSize.Y + padding.Vertical, Span(count, cellSize.Y, spacing.Y) + padding.Vertical, 0);
+            return new LayoutSizes(cellSize.X + padding.Horizontal, cellSize.X + padding.Horizontal, 0);
+        return new LayoutSizes(cellSize.Y + padding.Vertical, Span(Math.Max(1, children.Count), cellSize.Y, spacing.Y) + padding.Vertical, 0);
     }
 
     /// <summary>

@@ -125,7 +125,11 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArrange
         var control = horizontal ? childControlWidth : childControlHeight;
         var extra = MathF.Max(0, available - totalPreferred);
         var towardsPreferred = totalPreferred > totalMin ? Math.Clamp((available - totalMin) / (totalPreferred - totalMin), 0, 1) : 1;
-        var used = totalFlexible > 0 ? MathF.Max(available, totalPreferred) : totalPreferred;
+        // What the children take: all the room when they can grow into it, their preferred sizes, or
+        // (squeezed) sizes between their minimum and preferred that add up to the room.
+        var used = available >= totalPreferred
+            ? (totalFlexible > 0 ? available : totalPreferred)
+            : totalMin + ((totalPreferred - totalMin) * towardsPreferred);
         var position = (horizontal ? padding.Left : padding.Top) + (available - used) * AlignmentFactor(axis);
         for (var i = 0; i < children.Count; i++)
         {
@@ -172,6 +176,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArrange
         var control = horizontal ? childControlWidth : childControlHeight;
         var expand = horizontal ? childForceExpandWidth : childForceExpandHeight;
         var sizes = control ? LayoutRebuilder.GetSizes(child, axis) : new LayoutSizes(CurrentSize(child, axis), CurrentSize(child, axis), 0);
+        // A child never prefers less than its minimum (a layout element may give only the minimum).
+        sizes = sizes with { Preferred = MathF.Max(sizes.Min, sizes.Preferred) };
         return expand ? sizes with { Flexible = MathF.Max(sizes.Flexible, 1) } : sizes;
     }
 

@@ -16,7 +16,7 @@ namespace Pellix.Platform.UI;
 /// graphic (a clear image will do), which drags need as well.
 /// </remarks>
 [RequiresComponent(typeof(RectTransform))]
-public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ILayoutSizeSource
 {
     private RectTransform? viewport;
     private Scrollbar? horizontalScrollbar;
@@ -25,9 +25,11 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Vector2 contentStart;
     private Vector2 lastPosition;
     private Vector2 lastNormalized = new(float.NaN);
+    private (Vector2, Vector2) lastSizes;
     private (int, int, int) settledVersions = (-1, -1, -1);
     private bool dragging;
     private bool updatingBars;
+    private Vector2 laidOutContentSize;
 
     /// <summary>Share of the viewport a Page Up or Page Down moves, so a line of the last page stays in sight.</summary>
     private const float PageShare = 0.9f;
@@ -65,6 +67,9 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     /// <summary>Whether navigation keys scroll this view while it is the one shown on top.</summary>
     public bool KeyboardScrolling { get; set; } = true;
+
+    /// <summary>Hides each scrollbar while the content fits the view on its axis, so a bar shows only where there is more to see.</summary>
+    public bool HideScrollbarsWhenFitting { get; set; }
 
     public Scrollbar? HorizontalScrollbar
     {
@@ -111,6 +116,13 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     }
 
     public void StopMovement() => Velocity = Vector2.Zero;
+
+    /// <summary>
+    /// In a layout a scroll view asks to be as big as its content and no smaller than nothing: it
+    /// grows with what it shows until the layout runs out of room, and from there it scrolls.
+    /// </summary>
+    public LayoutSizes GetLayoutSizes(RectAxis axis) =>
+        Content is null ? default : new LayoutSizes(0, LayoutRebuilder.GetSizes(Content, axis).Preferred, 0);
 
     /// <summary>The keys a scroll view takes: Page Up/Down, Home, End, up and down.</summary>
     public static bool IsScrollKey(Key key) => key is Key.PageUp or Key.PageDown or Key.Home or Key.End or Key.Up or Key.Down;
@@ -235,6 +247,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         if (Content is null)
             return;
+        FollowContentSize();
         var dt = Time.UnscaledDeltaTime;
         var position = Content.AnchoredPosition;
         if (dragging)
@@ -291,6 +304,20 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
             position += Offset(position - Content.AnchoredPosition);
         MoveContent(position);
         lastPosition = Content.AnchoredPosition;
+    }
+
+    /// <summary>
+    /// The content is laid out on its own (its viewport is no layout group), so when its size changed
+    /// the layout this view sits in is told, to give it its new preferred size.
+    /// </summary>
+    private void FollowContentSize()
+    {
+        var size = Content!.Rect.Size;
+        if (size == laidOutContentSize)
+            return;
+        laidOutContentSize = size;
+        if (Transform.Parent is RectTransform parent && parent.SceneObject.GetComponent<ILayoutArranger>() is not null)
+            UISystem.OfCurrent?.Layout.MarkDirty((RectTransform)Transform);
     }
 
     /// <summary>The viewport clips the content, for drawing and for the pointer.</summary>
@@ -407,26 +434,38 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
         if (Content is null)
             return;
         var normalized = NormalizedPosition;
-        if (normalized == lastNormalized)
-            return;
-        var first = float.IsNaN(lastNormalized.X);
-        lastNormalized = normalized;
-        updatingBars = true;
         var view = ViewRect.Rect;
         var content = ContentBounds();
+        var sizes = (view.Size, content.Size);
+        if (normalized == lastNormalized && sizes == lastSizes)
+            return;
+        var moved = normalized != lastNormalized;
+        var first = float.IsNaN(lastNormalized.X);
+        lastNormalized = normalized;
+        lastSizes = sizes;
+        updatingBars = true;
         if (horizontalScrollbar is not null)
         {
             horizontalScrollbar.Size = content.Width > 0 ? Math.Clamp(view.Width / content.Width, 0, 1) : 1;
             horizontalScrollbar.Value = normalized.X;
+            ShowWhileNeeded(horizontalScrollbar);
         }
         if (verticalScrollbar is not null)
         {
             verticalScrollbar.Size = content.Height > 0 ? Math.Clamp(view.Height / content.Height, 0, 1) : 1;
             verticalScrollbar.Value = normalized.Y;
+            ShowWhileNeeded(verticalScrollbar);
         }
         updatingBars = false;
-        if (!first)
+        if (!first && moved)
             OnValueChanged.Invoke(normalized);
+    }
+
+    private void ShowWhileNeeded(Scrollbar bar)
+    {
+        var needed = bar.Size < 0.999f;
+        if (HideScrollbarsWhenFitting && bar.SceneObject.ActiveSelf != needed)
+            bar.SceneObject.SetActive(needed);
     }
 
     private void OnHorizontalBar(float value)

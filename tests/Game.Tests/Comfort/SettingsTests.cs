@@ -44,6 +44,54 @@ public sealed class SettingsTests
         }
     }
 
+    [Fact]
+    public void Full_screen_from_the_window_keys_is_kept_and_the_next_start_opens_in_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("pellix-full-screen-").FullName;
+        try
+        {
+            var changed = new List<string>();
+            using (var first = GameSession.StartedStory(folder))
+            {
+                PlayerSettingsStore.Changed += (name, value) => changed.Add($"{name}={value}");
+                // What F11 and Alt+Enter do in the window.
+                Screen.FullScreen = true;
+                Assert.True(SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).FullScreen);
+                first.Click(first.Screens.gameUI!.BtnSettings);
+                Assert.True(first.Screens.settingsUI!.FullScreenToggle!.IsOn);
+            }
+            Assert.Equal(["fullscreen=on"], changed);
+
+            using var again = new GameSession(dataFolder: folder);
+            Assert.True(Screen.FullScreen);
+            again.Click(again.Screens.mainUI!.BtnSettings);
+            again.Engine.Click(again.Screens.settingsUI!.FullScreenToggle!);
+            again.Engine.Step();
+            Assert.False(Screen.FullScreen);
+            Assert.False(SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).FullScreen);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("small", 37)]
+    [InlineData("medium", 44)]
+    [InlineData("huge", 61)]
+    public void The_running_text_of_the_menu_screens_follows_the_text_size(string size, int tutorialSize)
+    {
+        using var session = GameSession.StartedStory();
+        session.Click(session.Screens.gameUI!.BtnBack);
+        session.Click(session.Screens.mainUI!.BtnTutorial);
+        var body = session.Screens.tutorialUI!.SceneObject.FindComponentInTree<ReadingSize>()!.GetComponent<Platform.UI.Text>()!;
+
+        Assert.Null(PlayerSettingsStore.Set("text-size", size));
+
+        Assert.Equal(tutorialSize, body.FontSize);
+    }
+
     public static TheoryData<string, string> DamagedValues => new()
     {
         { "a value of another type", """{ "type": "int", "value": 3 }""" },

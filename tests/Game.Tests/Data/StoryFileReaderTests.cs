@@ -27,6 +27,26 @@ public sealed class StoryFileReaderTests : IDisposable
         Assert.Empty(StoryFileReader.Read<TalkData>(Write("Only.txt", "Id|NextId|ChoiceId|DeadId|Content\n")));
     }
 
+    [Theory]
+    [InlineData("\n")]
+    [InlineData("\r\n")]
+    [InlineData("\r")]
+    public void Every_line_end_reads_the_same_records_and_counts_lines_the_same(string end)
+    {
+        var talks = StoryFileReader.Read<TalkData>(Write("Talk.txt", string.Join(end, "h", "CH0001|CH0002|-1|-1|a", "", "CH0002||-1|-1|b", "")));
+        Assert.Equal([("CH0001", "a"), ("CH0002", "b")], talks.Select(t => (t.Id, t.Content)));
+
+        var error = Assert.Throws<StoryFileException>(() => StoryFileReader.Read<TalkData>(Write("Bad.txt", string.Join(end, "h", "CH0001|x|-1|-1|a", "CH0002|x|-1", ""))));
+        Assert.Equal(3, error.Error.Line);
+    }
+
+    [Fact]
+    public void A_lone_carriage_return_inside_a_line_ends_it_as_the_checker_counts()
+    {
+        var error = Assert.Throws<StoryFileException>(() => StoryFileReader.Read<TalkData>(Write("Talk.txt", "h\nCH0001|x|-1|-1|a\rb\n")));
+        Assert.Equal((3, StoryLoadErrorKind.TooFewFields), (error.Error.Line, error.Error.Kind));
+    }
+
     [Fact]
     public void Fields_are_taken_exactly_so_ids_differing_in_case_or_a_trailing_space_stay_different()
     {

@@ -8,14 +8,21 @@ public sealed class BundlesCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    [Fact]
-    public void TheCommandLineBuildsBundlesManifestAndMap()
+    /// <summary>A source of one file and a layout packing it into the bundle "ui".</summary>
+    private (string Source, string Layout) OneBundle()
     {
         var source = Path.Combine(folder, "content");
         Directory.CreateDirectory(Path.Combine(source, "UI"));
         File.WriteAllText(Path.Combine(source, "UI", "a.txt"), "a");
         var layout = Path.Combine(folder, "layout.json");
         File.WriteAllText(layout, """{ "bundles": { "ui": ["UI/*"] } }""");
+        return (source, layout);
+    }
+
+    [Fact]
+    public void TheCommandLineBuildsBundlesManifestAndMap()
+    {
+        var (source, layout) = OneBundle();
         var output = Path.Combine(folder, "out");
         var root = PlayCommand.Create();
         root.Subcommands.Add(BundlesCommand.Create());
@@ -48,11 +55,7 @@ public sealed class BundlesCommandTests : IDisposable
     [InlineData("taken", "Cannot write")]
     public void An_output_that_cannot_be_written_is_one_line_and_exit_two_with_no_folders_made_and_no_stray_files(string output, string expected)
     {
-        var source = Path.Combine(folder, "content");
-        Directory.CreateDirectory(Path.Combine(source, "UI"));
-        File.WriteAllText(Path.Combine(source, "UI", "a.txt"), "a");
-        var layout = Path.Combine(folder, "layout.json");
-        File.WriteAllText(layout, """{ "bundles": { "ui": ["UI/*"] } }""");
+        var (source, layout) = OneBundle();
         File.WriteAllText(Path.Combine(folder, "a-file"), "");
         // A folder where the bundle file should go: the folder is there, the write fails.
         Directory.CreateDirectory(Path.Combine(folder, "taken", "ui"));
@@ -71,11 +74,7 @@ public sealed class BundlesCommandTests : IDisposable
     [Fact]
     public void A_missing_output_folder_whose_parent_is_there_is_made_and_said()
     {
-        var source = Path.Combine(folder, "content");
-        Directory.CreateDirectory(Path.Combine(source, "UI"));
-        File.WriteAllText(Path.Combine(source, "UI", "a.txt"), "a");
-        var layout = Path.Combine(folder, "layout.json");
-        File.WriteAllText(layout, """{ "bundles": { "ui": ["UI/*"] } }""");
+        var (source, layout) = OneBundle();
         var stdout = new StringWriter();
 
         var code = BundlesCommand.Build(source, layout, Path.Combine(folder, "new"), stdout, new StringWriter());

@@ -42,6 +42,28 @@ public sealed class BadInputTests : IDisposable
         Assert.StartsWith("UI/Broken.template.json", error.Message, StringComparison.Ordinal);
     }
 
+    private static string Nested(int depth) =>
+        string.Concat(Enumerable.Range(0, depth - 1).Select(i => $$"""{ "name": "L{{i}}", "children": [ """)) + """{ "name": "Leaf" }""" + string.Concat(Enumerable.Repeat(" ] }", depth - 1));
+
+    [Fact]
+    public void A_tree_forty_deep_reads_and_builds()
+    {
+        var root = Template.Parse(Nested(40), "UI/Deep.template.json").Instantiate();
+        var leaf = root.Transform;
+        while (leaf.ChildCount > 0)
+            leaf = leaf.GetChild(0);
+        Assert.Equal("Leaf", leaf.Name);
+    }
+
+    [Theory]
+    [InlineData(TemplateReader.MaxObjectDepth + 1, "Objects nest deeper than 100 levels, the limit")]
+    [InlineData(TemplateReader.MaxJsonDepth, "The JSON nests deeper than 232 levels, the limit, at line 1")]
+    public void A_tree_too_deep_is_refused_naming_the_limit(int depth, string problem)
+    {
+        var error = Assert.Throws<TemplateFormatException>(() => Template.Parse(Nested(depth), "UI/Deep.template.json"));
+        Assert.Contains(problem, error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_kind_name_shared_by_two_kinds_asks_for_the_full_name_which_then_works()
     {

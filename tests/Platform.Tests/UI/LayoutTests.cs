@@ -35,6 +35,40 @@ public sealed class LayoutTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft)]
+    [InlineData(TextAnchor.MiddleCenter)]
+    [InlineData(TextAnchor.LowerLeft)]
+    public void Squeezed_children_share_the_room_and_stay_inside_the_padding_whatever_the_alignment(TextAnchor alignment)
+    {
+        // Preferred 20 + 40 + 60 and 20 of spacing in 70 units of room: each child gets the same share of its preference.
+        var group = GroupWithChildren<VerticalLayoutGroup>(new Vector2(200, 100));
+        group.ChildControlHeight = true;
+        group.ChildForceExpandHeight = false;
+        group.ChildAlignment = alignment;
+        ui.Engine.Step();
+
+        var first = (RectTransform)group.Transform.GetChild(0);
+        var last = (RectTransform)group.Transform.GetChild(2);
+        Assert.Equal(10, group.RectTransform.Rect.YMax - (first.LocalPosition.Y + first.Rect.YMax), 3);
+        Assert.Equal(20, (last.LocalPosition.Y + last.Rect.YMin) - group.RectTransform.Rect.YMin, 3);
+        Assert.Equal(25, last.Rect.Height, 3);
+    }
+
+    [Fact]
+    public void A_child_that_gives_only_a_minimum_gets_at_least_its_minimum()
+    {
+        var group = GroupWithChildren<VerticalLayoutGroup>(new Vector2(200, 300));
+        group.ChildForceExpandHeight = false;
+        var element = group.Transform.GetChild(1).SceneObject.GetComponent<LayoutElement>()!;
+        element.PreferredHeight = -1;
+        element.MinHeight = 70;
+        ui.Engine.Step();
+
+        Assert.Equal(70, ((RectTransform)group.Transform.GetChild(1)).Rect.Height, 3);
+        Assert.Equal(60, ((RectTransform)group.Transform.GetChild(2)).Rect.Height, 3);
+    }
+
     [Fact]
     public void Cross_axis_fills_the_width_inside_the_padding_when_expanding_and_follows_alignment_otherwise()
     {

@@ -105,6 +105,31 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void A_scrollbar_follows_the_content_size_and_shows_only_while_there_is_more_to_see()
+    {
+        var bar = ui.Rect("bar", new Vector2(320, 300), new Vector2(20, 200));
+        bar.SceneObject.AddComponent<Image>();
+        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
+        scrollbar.Direction = SliderDirection.BottomToTop;
+        scrollbar.HandleRect = new SceneObject("handle", bar).AddComponent<RectTransform>();
+        scroll.VerticalScrollbar = scrollbar;
+        scroll.HideScrollbarsWhenFitting = true;
+        ui.Engine.Step();
+        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.Equal(1f / 3f, scrollbar.Size, 3);
+
+        content.SizeDelta = new Vector2(200, 150);
+        ui.Engine.Step();
+        Assert.False(bar.SceneObject.ActiveSelf);
+
+        content.SizeDelta = new Vector2(200, 800);
+        ui.Engine.Step();
+
+        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.Equal(0.25f, scrollbar.Size, 3);
+    }
+
+    [Fact]
     public void The_viewport_clips_the_pointer_to_its_area()
     {
         var clicks = new List<string>();

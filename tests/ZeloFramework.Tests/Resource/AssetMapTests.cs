@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Pellix.Platform.Assets;
+using Pellix.Testing;
 using Zelo.Framework.Resource;
 
 namespace Zelo.Framework.Tests.Resource;
@@ -63,6 +64,7 @@ public sealed class AssetMapTests
         { "not a stream", Encoding.UTF8.GetBytes("{\"list\": []}"), "读取map.dat失败" },
         { "empty file", [], "读取map.dat失败" },
         { "a string as root", StringRoot("{\"list\": []}"), "the root object is not a byte array" },
+        { "records before the root", HostileMapStream.ManyRecords(3), "a map holds one record, the root byte array" },
         { "an empty byte array", ByteArrayRoot([]), "the byte array is empty" },
         { "bytes that are not JSON", ByteArrayRoot(Encoding.UTF8.GetBytes("{\"list\": [")), "not valid JSON" },
         { "bytes that are not UTF-8", ByteArrayRoot([0xFF, 0xFE, 0x80]), "not UTF-8" },

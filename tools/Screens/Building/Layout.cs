@@ -57,16 +57,21 @@ internal static class Layout
     public static Component FitHeight() => new("ContentSizeFitter") { ["VerticalFit"] = "PreferredSize" };
 
     /// <summary>
-    /// A vertical scroll view filling <paramref name="rect"/>: a clear backdrop that takes drags and
-    /// the wheel, a clipping viewport, and a content that is a centred column at most
-    /// <paramref name="maxWidth"/> wide holding <paramref name="children"/> from the top. The column
-    /// (<c>Viewport/Content/Column</c>) is returned as well, for rows added at run time.
+    /// A vertical scroll view filling <paramref name="rect"/>: a clear backdrop that takes drags, the
+    /// wheel and keys, a clipping viewport whose content is a centred column at most
+    /// <paramref name="maxWidth"/> wide holding <paramref name="children"/> from the top, and a thin
+    /// scrollbar <paramref name="barInset"/> units in from the view's right edge (negative: outside
+    /// it) that shows only while there is more to see. The column (<c>Viewport/Content/Column</c>)
+    /// is returned as well, for rows added at run time.
     /// </summary>
-    public static (Node View, Node Column) ScrollColumn(string name, Component rect, float maxWidth, IEnumerable<Node?> children, float spacing = 0, Padding padding = default, float sensitivity = 60)
+    public static (Node View, Node Column) ScrollColumn(string name, Component rect, float maxWidth, IEnumerable<Node?> children, float spacing = 0, Padding padding = default, float barInset = 18, float sensitivity = 60)
     {
-        var column = Ui.Obj("Column", [Ui.Rect(new(0.5f, 1), pivot: new(0.5f, 1)), Vertical(spacing), Element(preferredWidth: maxWidth)], children);
+        var column = Ui.Obj("Column", [Ui.Rect(new(0.5f, 1), pivot: new(0.5f, 1)), Vertical(spacing), Element(preferredWidth: maxWidth, flexibleWidth: 0)], children);
         var content = Ui.Obj("Content", [Ui.Rect(new(0, 1), new(1, 1), pivot: new(0.5f, 1)), Vertical(0, padding, "UpperCenter", expandWidth: false), FitHeight()], [column]);
         var viewport = Ui.Obj("Viewport", [Ui.Stretch(), new Component("RectClip")], [content]);
+        var handle = Ui.Obj("Handle", [Ui.Stretch(), Ui.Image(Theme.ScrollHandle, raycast: false)]);
+        var bar = Ui.Obj("Scrollbar", [Ui.Rect(new(1, 0), new(1, 1), pos: new(-barInset, 0), size: new(12, -24), pivot: new(1, 0.5f)), Ui.Image(Theme.ScrollTrack),
+            new Component("Scrollbar") { ["HandleRect"] = handle, ["TargetGraphic"] = handle, ["Direction"] = "BottomToTop" }], [handle]);
         var view = Ui.Obj(name, [rect, Ui.Image(Theme.Clear),
             new Component("ScrollRect")
             {
@@ -75,7 +80,9 @@ internal static class Layout
                 ["Horizontal"] = false,
                 ["MovementType"] = "Clamped",
                 ["ScrollSensitivity"] = sensitivity,
-            }], [viewport]);
+                ["VerticalScrollbar"] = bar,
+                ["HideScrollbarsWhenFitting"] = true,
+            }], [viewport, bar]);
         return (view, column);
     }
 

@@ -17,4 +17,6 @@ internal static class Theme
     public const string ButtonFace = "#2A3650";
     public const string Danger = "#B5473F";
     public const string Clear = "#00000000";
+    public const string ScrollTrack = "#FFFFFF12";
+    public const string ScrollHandle = "#8A93A6B0";
 }

@@ -9,7 +9,17 @@ namespace Pellix.Screens.Building;
 /// </summary>
 internal static class Ui
 {
+    /// <summary>The story screen's top bar.</summary>
     public const float HeaderHeight = 220;
+
+    /// <summary>The top bar of the menu screens, with their title and back button.</summary>
+    public const float MenuBarHeight = 170;
+
+    /// <summary>The width of the back button in a menu bar.</summary>
+    public const float BarButtonWidth = 220;
+
+    /// <summary>The widest a column of running text gets: about 27 characters of 44-unit text a line.</summary>
+    public const float ReadingWidth = 1200;
 
     public static Node Obj(string name, IEnumerable<Component> components, IEnumerable<Node?>? children = null, bool active = true) =>
         new(name, components, children, active);
@@ -71,6 +81,13 @@ internal static class Ui
     public static Node Label(string name, string content, int size, Component rect, string color = Theme.Text, string align = "MiddleCenter", float spacing = 1f, string? style = null) =>
         Obj(name, [rect, Text(content, size, color, align, spacing, style)]);
 
+    /// <summary>
+    /// Running text placed by a layout: it wraps to the column and is as tall as it needs, and its size
+    /// follows the player's text size setting (<paramref name="size"/> is the size at the medium step).
+    /// </summary>
+    public static Node ReadingText(string name, string content, int size = 44, string color = Theme.Text, float spacing = 1.3f) =>
+        Obj(name, [Placed(), Text(content, size, color, "UpperLeft", spacing), new Component("ReadingSize") { ["BaseSize"] = size }]);
+
     /// <summary>A button: a coloured face that is its own target graphic, with a bold caption filling it.</summary>
     public static Node Button(string name, string caption, Component rect, string face = Theme.ButtonFace, string ink = Theme.Text, int size = 48, bool interactable = true)
     {
@@ -82,15 +99,21 @@ internal static class Ui
         return node;
     }
 
-    /// <summary>The top bar of a menu screen: its title, and a back button at the left unless <paramref name="back"/> is false.</summary>
+    /// <summary>
+    /// The top bar of a menu screen, across the whole window: its title in the middle, and a back
+    /// button at the left unless <paramref name="back"/> is false.
+    /// </summary>
     public static Node Header(string title, bool back = true)
     {
-        var header = Obj("Header", [Rect(new(0, 1), new(1, 1), size: new(0, HeaderHeight), pivot: new(0.5f, 1)), Image(Theme.HeaderBar, raycast: false)],
-            [Label("Title", title, 60, Rect(new(0.5f, 1), pos: new(0, -110), size: new(700, 120)), Theme.Accent, style: "Bold")]);
+        var header = Obj("Header", [Rect(new(0, 1), new(1, 1), size: new(0, MenuBarHeight), pivot: new(0.5f, 1)), Image(Theme.HeaderBar, raycast: false)],
+            [Label("Title", title, 60, Stretch(BarButtonWidth + 80, 0, BarButtonWidth + 80, 0), Theme.Accent, style: "Bold")]);
         if (back)
-            header.Add(Button("BtnBack", "‹ 返回", Rect(new(0, 1), pos: new(150, -110), size: new(220, 110)), size: 44));
+            header.Add(Button("BtnBack", "‹ 返回", Rect(new(0, 0.5f), pos: new(40 + (BarButtonWidth / 2), 0), size: new(BarButtonWidth, 110)), size: 44));
         return header;
     }
+
+    /// <summary>A rectangle that a layout group places and sizes.</summary>
+    public static Component Placed() => new("RectTransform");
 
     /// <summary>
     /// A screen's root: it fills the layer, carries a canvas group and the view component

@@ -5,19 +5,18 @@ namespace Pellix.Screens.Templates;
 
 internal sealed class AdScreen : ScreenTemplate
 {
-    private const string Body = "每一轮故事结束时，游戏会播放一段全屏广告；每到第四次结束，会连续播放两段。\n\n"
-        + "广告只在结局页面出现，不会打断正在进行的故事，也不会出现在你点击屏幕的地方。\n\n"
-        + "广告收入用于支持后续章节的写作与制作。谢谢你的耐心。";
+    // What the house advert does: one card over everything on the tap that ends a run, closing itself.
+    private const string Body = "每一轮故事结束时，游戏会显示一张全屏广告卡片。\n\n"
+        + "卡片在你点下结束这一轮的那一下时立刻出现，盖住整个画面，也盖住你刚刚点击的地方。卡片显示时，点击画面不会继续故事，也不会按到下面的按钮；只有卡片上的“关闭”有用。\n\n"
+        + "卡片大约三秒后自己关闭，结局页面就在它下面。故事进行当中不会出现广告。\n\n"
+        + "这张卡片是游戏自带的，不连接网络，也不读取你的任何信息。\n\n"
+        + "谢谢你的耐心。";
 
     public override string Description => "What the adverts are and when they show.";
 
     public override Node Build()
     {
-        var header = Header("关于广告");
-        return Screen("UIAd", new Fields { ["BtnBack"] = header["BtnBack"] }, [
-            Obj("Background", [Stretch(), Image(Theme.Background)]),
-            Label("Body", Body, 44, Stretch(90, 200, 90, 320), Theme.Text, "UpperLeft", 1.3f),
-            header,
-        ], ViewAnimation.Slide, active: true);
+        var page = new MenuPage("关于广告", ReadingWidth, [ReadingText("Body", Body)]);
+        return Screen("UIAd", new Fields { ["BtnBack"] = page.BackButton }, page.Children(), ViewAnimation.Slide, active: true);
     }
 }

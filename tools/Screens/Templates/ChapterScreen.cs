@@ -9,20 +9,16 @@ internal sealed class ChapterScreen : ScreenTemplate
 
     public override Node Build()
     {
-        var header = Header("章节");
         var button = new Component("Button");
-        var chapter = Obj("Chapter1", [Rect(new(0.5f, 1), pos: new(0, -120), size: new(920, 220)), Image(Theme.RaisedCard), button], [
-            Label("Name", "第一章 · 雾岭", 56, Rect(new(0, 1), new(1, 1), pos: new(0, -70), size: new(-80, 80), pivot: new(0.5f, 1)), Theme.Accent, "MiddleLeft", style: "Bold"),
-            Label("Summary", "凌晨零点四十七分，一条陌生短信。", 38, Rect(new(0, 0), new(1, 0), pos: new(0, 40), size: new(-80, 70), pivot: new(0.5f, 0)), Theme.Text, "MiddleLeft"),
+        var chapter = Obj("Chapter1", [Placed(), Image(Theme.RaisedCard), button, Layout.Vertical(14, new Padding(50, 50, 40, 44))], [
+            Obj("Name", [Placed(), Text("第一章 · 雾岭", 56, Theme.Accent, "MiddleLeft", style: "Bold")]),
+            Obj("Summary", [Placed(), Text("凌晨零点四十七分，一条陌生短信。", 38, Theme.Text, "MiddleLeft")]),
         ]);
         button["TargetGraphic"] = chapter;
-        return Screen("UIChapter", new Fields { ["BtnBack"] = header["BtnBack"], ["BtnChapters"] = new[] { chapter } }, [
-            Obj("Background", [Stretch(), Image(Theme.Background)]),
-            Obj("List", [Stretch(80, 200, 80, 300)], [
-                chapter,
-                Label("More", "更多章节，敬请期待。", 38, Rect(new(0.5f, 1), pos: new(0, -420), size: new(800, 80)), Theme.Muted),
-            ]),
-            header,
-        ], ViewAnimation.Slide, active: true);
+        var page = new MenuPage("章节", 1100, [
+            chapter,
+            Obj("More", [Placed(), Text("更多章节，敬请期待。", 38, Theme.Muted), Layout.Element(minHeight: 120)]),
+        ], spacing: 30);
+        return Screen("UIChapter", new Fields { ["BtnBack"] = page.BackButton, ["BtnChapters"] = new[] { chapter } }, page.Children(), ViewAnimation.Slide, active: true);
     }
 }

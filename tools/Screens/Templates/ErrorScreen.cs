@@ -9,15 +9,13 @@ internal sealed class ErrorScreen : ScreenTemplate
 
     public override Node Build()
     {
-        var message = Label("Message", "", 36, Rect(new(0.5f, 1), pos: new(0, -700), size: new(840, 1000)), Theme.Text, "UpperLeft", 1.25f);
-        var quit = Button("QuitBtn", "退出", Rect(new(0.5f, 0), pos: new(0, 130), size: new(600, 120)), face: Theme.Danger, size: 50);
-        return Screen("UIError", new Fields { ["Message"] = message, ["QuitBtn"] = quit }, [
-            Obj("Backdrop", [Stretch(), Image("#05070DF2")]),
-            Obj("Card", [Centered(new(960, 1500)), Image(Theme.Card)], [
-                Label("Title", "无法开始游戏", 68, Rect(new(0.5f, 1), pos: new(0, -120), size: new(800, 120)), Theme.ErrorTitle, style: "Bold"),
-                message,
-                quit,
-            ]),
+        var message = ReadingText("Message", "", 36, spacing: 1.25f);
+        var quit = Dialog.Button("QuitBtn", "退出", 120, face: Theme.Danger, size: 50);
+        var card = Dialog.Card(1400, [
+            Dialog.Line("Title", "无法开始游戏", 68, 110, Theme.ErrorTitle, style: "Bold"),
+            Dialog.Scrolling(message),
+            quit,
         ]);
+        return Screen("UIError", new Fields { ["Message"] = message, ["QuitBtn"] = quit }, [Dialog.Backdrop("#05070DF2", card)]);
     }
 }

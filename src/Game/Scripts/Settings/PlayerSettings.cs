@@ -30,6 +30,9 @@ public sealed record PlayerSettings
     /// <summary>Each talk waits a moment behind her typing indicator before it types out.</summary>
     public bool TypingPause { get; init; }
 
+    /// <summary>The window fills the display without a border (F11 or Alt+Enter toggle it).</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Typewriter rate of a speed; 0 shows each talk whole at once.</summary>
     public static float CharactersPerSecond(TextSpeed speed) => speed switch
     {

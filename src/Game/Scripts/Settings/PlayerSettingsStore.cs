@@ -53,6 +53,17 @@ public static class PlayerSettingsStore
         return error;
     }
 
+    /// <summary>
+    /// Puts the window in the saved full-screen state, and from then on keeps the setting in step when
+    /// the window's keys (F11, Alt+Enter) change it.
+    /// </summary>
+    public static void FollowWindow()
+    {
+        Screen.FullScreenChanged -= OnFullScreenChanged;
+        Screen.FullScreen = Current.FullScreen;
+        Screen.FullScreenChanged += OnFullScreenChanged;
+    }
+
     public static void ApplyTo(UIGame screen)
     {
         var settings = Current;
@@ -84,8 +95,15 @@ public static class PlayerSettingsStore
         }
     }
 
+    private static void OnFullScreenChanged(bool on)
+    {
+        if (Current.FullScreen != on)
+            Change(Current with { FullScreen = on });
+    }
+
     private static void ApplyToGame()
     {
+        Screen.FullScreen = Current.FullScreen;
         if (GameManager.Instance?.UI?.gameUI is { IsAlive: true } screen)
             ApplyTo(screen);
         if (AudioManager.instance is { IsAlive: true } audio)

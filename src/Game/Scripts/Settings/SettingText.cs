@@ -5,11 +5,11 @@ namespace Pellix;
 /// <summary>
 /// The settings as name and value texts, for scripts and traces: text-speed (slow, normal, fast,
 /// instant), auto-advance (on, off), auto-delay (seconds), text-size (small, medium, large, huge),
-/// music and effects (percent, 0 to 100), mute (on, off), typing-pause (on, off).
+/// music and effects (percent, 0 to 100), mute (on, off), typing-pause (on, off), fullscreen (on, off).
 /// </summary>
 public static class SettingText
 {
-    public static readonly string[] Names = ["text-speed", "auto-advance", "auto-delay", "text-size", "music", "effects", "mute", "typing-pause"];
+    public static readonly string[] Names = ["text-speed", "auto-advance", "auto-delay", "text-size", "music", "effects", "mute", "typing-pause", "fullscreen"];
 
     /// <summary>Every setting's name and value, in the order of <see cref="Names"/>.</summary>
     public static List<KeyValuePair<string, string>> Describe(PlayerSettings settings) =>
@@ -22,6 +22,7 @@ public static class SettingText
         new("effects", Percent(settings.EffectsVolume)),
         new("mute", OnOff(settings.Mute)),
         new("typing-pause", OnOff(settings.TypingPause)),
+        new("fullscreen", OnOff(settings.FullScreen)),
     ];
 
     /// <summary><paramref name="settings"/> with one setting changed, or null and why the text does not fit.</summary>
@@ -46,6 +47,8 @@ public static class SettingText
                 return settings with { Mute = mute };
             case "typing-pause" when TryOnOff(value, out var pause):
                 return settings with { TypingPause = pause };
+            case "fullscreen" when TryOnOff(value, out var fullScreen):
+                return settings with { FullScreen = fullScreen };
         }
         error = Array.IndexOf(Names, name) < 0
             ? $"\"{name}\" is not a setting (settings: {string.Join(", ", Names)})"

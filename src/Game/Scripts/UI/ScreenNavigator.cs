@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pellix.Platform;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.UI;
@@ -76,7 +77,25 @@ public static class ScreenNavigator
         return false;
     }
 
-    /// <summary>Why the widget cannot be pressed now (not shown, not interactable, covered), or null when it can.</summary>
+    /// <summary>
+    /// Scrolls the scroll views the widget sits in so it shows, as a player scrolls to what they want to
+    /// press; true when anything moved.
+    /// </summary>
+    public static bool BringIntoView(Selectable widget)
+    {
+        ArgumentNullException.ThrowIfNull(widget);
+        var moved = false;
+        for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } scroll)
+                moved |= scroll.ScrollIntoView(widget.RectTransform);
+        }
+        if (moved)
+            Engine.Current.UI.Refresh();
+        return moved;
+    }
+
+    /// <summary>Why the widget cannot be pressed now (not shown, not interactable, outside the window, covered), or null when it can.</summary>
     public static string? WhyNotPressable(Selectable? widget)
     {
         if (widget is null || !widget.IsAlive)
@@ -85,7 +104,11 @@ public static class ScreenNavigator
             return "it is not shown";
         if (!widget.IsInteractable())
             return "it is not interactable";
-        var hit = Engine.Current.Input.Raycast(CenterOf(widget));
+        var center = CenterOf(widget);
+        var settings = Engine.Current.Settings;
+        if (center.X < 0 || center.Y < 0 || center.X >= settings.ScreenWidth || center.Y >= settings.ScreenHeight)
+            return string.Create(CultureInfo.InvariantCulture, $"it is outside the window (its middle is at {center.X:0}, {settings.ScreenHeight - center.Y:0} of {settings.ScreenWidth}x{settings.ScreenHeight})");
+        var hit = Engine.Current.Input.Raycast(center);
         if (hit is null || hit.SceneObject.FindComponentInParents<Selectable>() != widget)
             return hit is null ? "nothing takes a pointer at its centre" : $"it is covered by \"{hit.Name}\"";
         return null;

@@ -5,8 +5,8 @@ using Zelo.Framework.UI;
 namespace Pellix.UI;
 
 /// <summary>
-/// The player's settings: text speed, auto-advance and its delay, her typing pause, story text size,
-/// music and effects volume, mute. Every change is saved and applied at once.
+/// The player's settings: text speed, auto-advance and its delay, story text size, music and effects
+/// volume, mute, her typing pause, full screen. Every change is saved and applied at once.
 /// </summary>
 public class UISettings : UIView
 {
@@ -25,9 +25,6 @@ public class UISettings : UIView
     public Toggle? AutoAdvanceToggle;
 
     public Slider? AutoDelaySlider;
-
-    /// <summary>Each talk waits a moment behind her typing indicator.</summary>
-    public Toggle? TypingPauseToggle;
 
     public Text? AutoDelayValue;
 
@@ -48,6 +45,10 @@ public class UISettings : UIView
 
     public Toggle? MuteToggle;
 
+    public Toggle? FullScreenToggle;
+
+    public Toggle? TypingPauseToggle;
+
     public override void OnOpen(bool instant, object? data)
     {
         base.OnOpen(instant, data);
@@ -61,11 +62,12 @@ public class UISettings : UIView
         TextSpeedSlider?.SetValueWithoutNotify((int)s.TextSpeed);
         AutoAdvanceToggle?.SetIsOnWithoutNotify(s.AutoAdvance);
         AutoDelaySlider?.SetValueWithoutNotify(MathF.Round(s.AutoAdvanceDelay / DelayStep));
-        TypingPauseToggle?.SetIsOnWithoutNotify(s.TypingPause);
         TextSizeSlider?.SetValueWithoutNotify((int)s.TextSize);
         MusicSlider?.SetValueWithoutNotify(MathF.Round(s.MusicVolume / VolumeStep));
         EffectsSlider?.SetValueWithoutNotify(MathF.Round(s.EffectsVolume / VolumeStep));
         MuteToggle?.SetIsOnWithoutNotify(s.Mute);
+        FullScreenToggle?.SetIsOnWithoutNotify(s.FullScreen);
+        TypingPauseToggle?.SetIsOnWithoutNotify(s.TypingPause);
         SetText(TextSpeedValue, s.TextSpeed switch
         {
             TextSpeed.Slow => "慢",
@@ -93,11 +95,12 @@ public class UISettings : UIView
         TextSpeedSlider?.OnValueChanged.AddListener(v => Change(s => s with { TextSpeed = (TextSpeed)(int)v }));
         AutoAdvanceToggle?.OnValueChanged.AddListener(on => Change(s => s with { AutoAdvance = on }));
         AutoDelaySlider?.OnValueChanged.AddListener(v => Change(s => s with { AutoAdvanceDelay = v * DelayStep }));
-        TypingPauseToggle?.OnValueChanged.AddListener(on => Change(s => s with { TypingPause = on }));
         TextSizeSlider?.OnValueChanged.AddListener(v => Change(s => s with { TextSize = (TextSize)(int)v }));
         MusicSlider?.OnValueChanged.AddListener(v => Change(s => s with { MusicVolume = v * VolumeStep }));
         EffectsSlider?.OnValueChanged.AddListener(v => Change(s => s with { EffectsVolume = v * VolumeStep }));
         MuteToggle?.OnValueChanged.AddListener(on => Change(s => s with { Mute = on }));
+        FullScreenToggle?.OnValueChanged.AddListener(on => Change(s => s with { FullScreen = on }));
+        TypingPauseToggle?.OnValueChanged.AddListener(on => Change(s => s with { TypingPause = on }));
     }
 
     protected override void OnEnable()
