@@ -30,7 +30,7 @@ internal static class PlayCommand
         var ads = new Option<AdProvider>("--ads") { Description = "Advert provider: house or none.", DefaultValueFactory = _ => AdProvider.House };
         var demo = new Option<bool>("--demo") { Description = "Show the engine's demo scene instead of the game." };
         var script = new Option<string?>("--script") { Description = "Play these script commands in the window; with --screenshot, save the frame when the script ends and exit.", HelpName = "FILE" };
-        var measure = new Option<string?>("--measure") { Description = "Print performance figures of the demo scene instead of playing: startup, frames (a busy screen) or idle.", HelpName = "KIND" };
+        var measure = new Option<string?>("--measure") { Description = "Print performance figures instead of playing: the game's startup, idle story screen or typing, or frames (a busy demo screen).", HelpName = "KIND" };
         measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
         var dev = new Option<bool>("--dev") { Description = "Run as a development build: the in-game debugger opens." };
         var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
@@ -105,6 +105,8 @@ internal static class PlayCommand
     {
         try
         {
+            if (gameOptions is not null)
+                GameLauncher.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
             if (gameOptions is null)
                 DemoScene.Build(game);

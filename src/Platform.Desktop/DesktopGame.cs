@@ -31,6 +31,7 @@ public sealed class DesktopGame : Game
     private CameraRenderer? cameraRenderer;
     private InputMapper? inputMapper;
     private bool redraw = true;
+    private bool pictureShown;
     private float sinceDraw;
     private string? screenshotRequest;
     private bool resizing;
@@ -90,6 +91,12 @@ public sealed class DesktopGame : Game
 
     /// <summary>Seconds from process start until the first frame was presented; null before that.</summary>
     public double? FirstPresentSeconds { get; private set; }
+
+    /// <summary>Raised after every frame that was drawn and presented.</summary>
+    public event Action? FramePresented;
+
+    /// <summary>Raised when a frame is drawn, before it is presented (while the back buffer holds it).</summary>
+    internal event Action? FrameDrawn;
 
     /// <summary>Quads in the last collected picture.</summary>
     public int QuadCount => renderer?.Batch.QuadCount ?? 0;
@@ -160,7 +167,7 @@ public sealed class DesktopGame : Game
         {
             // Only the minimum size and the density are lost; the window works without them.
         }
-        target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight);
+        target = new FrameTarget(GraphicsDevice, Engine.Settings.ScreenWidth, Engine.Settings.ScreenHeight, SdlNative.BackBufferFollowsWindow());
         glyphs.AttachDevice(GraphicsDevice);
         renderer = new UiRenderer(GraphicsDevice, new TextMesher(layouter, glyphs), glyphs);
         cameraRenderer = new CameraRenderer(GraphicsDevice, renderer, Engine);
@@ -171,7 +178,13 @@ public sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate);
+        // Until a frame is shown there is nothing to pace: start-up waits on frames, not on time, so its
+        // frames run back to back, and one that would only find background work (a request) still
+        // running waits for that instead of spinning.
+        var shown = FramesDrawn > 0;
+        if (!shown && !options.FixedStep)
+            Engine.WaitForOperations(TimeSpan.FromSeconds(1.0 / FrameRate));
+        var delta = options.FixedStep ? 1f / FrameRate : pacer.WaitForFrame(FrameRate, hold: shown);
         var begun = Stopwatch.GetTimestamp();
         if (Engine.Settings.RequestedWindowSize is { } requested)
         {
@@ -190,6 +203,9 @@ public sealed class DesktopGame : Game
         FollowFullScreen();
         if (Renderer.Build(Engine, Target.Width, Target.Height))
             redraw = true;
+        // Before the first picture an empty frame is not drawn (for a second at most): it would only be black.
+        if (!pictureShown && Renderer.Batch.IsEmpty && sinceDraw < options.RefreshSeconds)
+            redraw = false;
         sinceDraw += delta;
         var last = options.ExitAfterFrames > 0 && FramesRun >= options.ExitAfterFrames;
         if (last && options.ScreenshotPath is not null)
@@ -206,17 +222,19 @@ public sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
-        Target.BeginFrame(XnaColor.Black);
+        Target.BeginFrame(Renderer.Background, keepPixels: screenshotRequest is not null);
         var begun = Stopwatch.GetTimestamp();
         Renderer.Draw(Target.Width, Target.Height);
         Timings.RecordDraw(Stopwatch.GetTimestamp() - begun);
         Target.EndFrame();
+        FrameDrawn?.Invoke();
         if (screenshotRequest is { } path)
         {
             screenshotRequest = null;
             WriteScreenshot(path);
         }
         Target.Present(Renderer.Effect);
+        pictureShown |= !Renderer.Batch.IsEmpty;
         redraw = false;
         sinceDraw = 0f;
         FramesDrawn++;
@@ -229,6 +247,7 @@ public sealed class DesktopGame : Game
     {
         base.EndDraw();
         FirstPresentSeconds ??= ProcessClock.SecondsSinceStart();
+        FramePresented?.Invoke();
     }
 
     protected override void Dispose(bool disposing)
@@ -245,6 +264,13 @@ public sealed class DesktopGame : Game
             Engine.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>The back buffer's pixels, rows top to bottom: what the window shows once the frame is presented.</summary>
+    internal FramePixels ReadBackBuffer()
+    {
+        int width = GraphicsDevice.PresentationParameters.BackBufferWidth, height = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        return new FramePixels(width, height, SdlNative.ReadDefaultFramebuffer(width, height));
     }
 
     private UiRenderer Renderer => renderer ?? throw new InvalidOperationException("The window has not been initialised yet.");

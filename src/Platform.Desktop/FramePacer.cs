@@ -30,8 +30,11 @@ internal sealed class FramePacer
         this.frequency = frequency;
     }
 
-    /// <summary>Waits until the next frame is due and returns the real seconds since the previous one.</summary>
-    public float WaitForFrame(int framesPerSecond)
+    /// <summary>
+    /// Waits until the next frame is due and returns the real seconds since the previous one. With
+    /// <paramref name="hold"/> false the frame starts at once and the schedule counts on from now.
+    /// </summary>
+    public float WaitForFrame(int framesPerSecond, bool hold = true)
     {
         var period = frequency / Math.Max(1, framesPerSecond);
         var time = now();
@@ -42,6 +45,8 @@ internal sealed class FramePacer
             next = time + period;
             return 1f / framesPerSecond;
         }
+        if (!hold)
+            next = time;
         if (time < next)
         {
             sleep(TimeSpan.FromSeconds((double)(next - time) / frequency));

@@ -15,8 +15,11 @@ internal static class SceneCatalog
         ["window"] = new(WindowScene),
         ["tone"] = new(ToneScene, RealTime: true),
         ["ui"] = new(UiScene),
+        ["ui-window"] = new(UiWindowScene),
         ["gui"] = new(GuiScene),
         ["camera"] = new(CameraScene),
+        ["covered"] = new((game, facts) => CoverScene(game, facts, coverAlpha: 1f)),
+        ["veiled"] = new((game, facts) => CoverScene(game, facts, coverAlpha: 0.5f)),
         ["fullscreen"] = new(FullScreenScene),
     };
 
@@ -65,6 +68,42 @@ internal static class SceneCatalog
             new Sprite(decoded, new Rect(0, 0, 8, 8), new Vector2(0.5f, 0.5f));
     }
 
+    /// <summary>
+    /// The "ui" scene, whose second frame drawn, straight into the window, is also saved as PNG from
+    /// the back buffer (the first may still find the window at the size it was made with); the fact
+    /// "window-png" is that file. Run it for four frames: the last is the screenshot.
+    /// </summary>
+    private static void UiWindowScene(DesktopGame game, SceneFacts facts)
+    {
+        UiScene(game, facts);
+        var file = Path.Combine(Directory.CreateTempSubdirectory("pellix-window-").FullName, "window.png");
+        var frame = 0;
+        game.FrameDrawn += () =>
+        {
+            if (++frame == 2)
+                File.WriteAllBytes(file, game.ReadBackBuffer().EncodePng());
+        };
+        facts.Add("window-png", file);
+    }
+
+    /// <summary>
+    /// A red square at (100, 800), a panel of (0.2, 0.4, 0.6) over the whole window at
+    /// <paramref name="coverAlpha"/>, and a green square at (300, 800) on top; the fact "quads" is
+    /// the number of quads the picture took.
+    /// </summary>
+    private static void CoverScene(DesktopGame game, SceneFacts facts, float coverAlpha)
+    {
+        var root = UiParts.Canvas().Transform;
+        UiParts.Image("Red", root, new Vector2(100, 800), new Vector2(100, 100), Color.Red);
+        UiParts.Image("Cover", root, new Vector2(270, 480), new Vector2(540, 960), new Color(0.2f, 0.4f, 0.6f, coverAlpha));
+        UiParts.Image("Green", root, new Vector2(300, 800), new Vector2(100, 100), new Color(0, 1, 0, 1));
+        root.SceneObject.AddComponent<FrameProbe>().OnFrameNumber = frame =>
+        {
+            if (frame == 2)
+                facts.Add("quads", game.QuadCount);
+        };
+    }
+
     /// <summary>A red screen with an immediate-mode GUI window at (40, 40) from the top-left, 300 × 200.</summary>
     private static void GuiScene(DesktopGame game, SceneFacts facts)
     {
@@ -107,9 +146,11 @@ internal static class SceneCatalog
         static string Channels(Color c) => $"{(int)MathF.Round(c.R * 255)},{(int)MathF.Round(c.G * 255)},{(int)MathF.Round(c.B * 255)}";
     }
 
-    // One second of a 440 Hz sine at half scale, started on the first frame.
+    // One second of a 440 Hz sine at half scale, started on the first frame. The panel makes the
+    // first frame a shown one, from which on frames keep the real rate.
     private static void ToneScene(DesktopGame game, SceneFacts facts)
     {
+        UiParts.Image("Panel", UiParts.Canvas().Transform, new Vector2(100, 100), new Vector2(100, 100), Color.White);
         const int rate = 44100;
         var samples = new float[rate];
         for (var i = 0; i < samples.Length; i++)

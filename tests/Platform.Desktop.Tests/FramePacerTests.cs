@@ -49,4 +49,18 @@ public sealed class FramePacerTests
         Assert.Single(sleeps);
         Assert.InRange(sleeps[0].TotalMilliseconds, 33.3, 33.4);
     }
+
+    [Fact]
+    public void A_frame_not_held_starts_at_once_and_the_next_held_one_waits_a_whole_period_from_it()
+    {
+        var pacer = NewPacer();
+        pacer.WaitForFrame(60);
+        time += 2_000;
+        var delta = pacer.WaitForFrame(60, hold: false);
+        Assert.Empty(sleeps);
+        Assert.Equal(0.002f, delta, 4);
+        time += 4_000;
+        pacer.WaitForFrame(60);
+        Assert.InRange(Assert.Single(sleeps).TotalMilliseconds, 12.5, 12.7);
+    }
 }

@@ -1,4 +1,5 @@
 using Pellix.Platform.Desktop.Tests.Display;
+using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests;
 
@@ -8,6 +9,8 @@ namespace Pellix.Platform.Desktop.Tests;
 /// </summary>
 public sealed class UiRenderingTests
 {
+    private const string XvfbRun = "/usr/bin/xvfb-run";
+
     private static readonly Lazy<SceneRun> Scene = new(() => SceneRun.Draw("ui"));
 
     public static TheoryData<string, int, int, int, int, int> Points => new()
@@ -35,6 +38,35 @@ public sealed class UiRenderingTests
         var scene = Scene.Value;
         var pixel = scene.Pixel(x, scene.Height - y);
         Assert.True(Near(pixel, (r, g, b)), $"{what}: expected ({r}, {g}, {b}) at ({x}, {y}), got {pixel}");
+    }
+
+    [Theory]
+    [InlineData("covered", 51, 102, 153, 1)]
+    [InlineData("veiled", 153, 51, 77, 3)]
+    public void What_an_opaque_full_window_panel_hides_is_left_out_and_a_see_through_one_hides_nothing(string scene, int r, int g, int b, int quads)
+    {
+        var run = SceneRun.Draw(scene);
+        var underPanel = run.Pixel(100, run.Height - 800);
+        Assert.True(Near(underPanel, (r, g, b)), $"{scene}: expected ({r}, {g}, {b}) where the red square is, got {underPanel}");
+        Assert.True(Near(run.Pixel(300, run.Height - 800), (0, 255, 0)), $"{scene}: the green square over the panel is not drawn");
+        Assert.Equal($"{quads}", run.Facts["quads"]);
+    }
+
+    [Fact]
+    public void A_frame_drawn_straight_into_the_window_is_the_screenshot_pixel_for_pixel()
+    {
+        if (!File.Exists(XvfbRun))
+            RequirementFailure.Report("Drawing straight into a window needs a real X server (xvfb-run is not installed).");
+        var folder = Directory.CreateTempSubdirectory("pellix-direct-").FullName;
+        var shot = Path.Combine(folder, "shot.png");
+        var run = HostProcess.Run(XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.TestScenes), "ui-window", shot, "4"],
+            new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" });
+        Assert.True(run.ExitCode == 0, run.Output);
+        var window = run.Output.Split('\n').Single(line => line.StartsWith("window-png=", StringComparison.Ordinal))["window-png=".Length..].TrimEnd('\r');
+        var screenshot = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+        var direct = ImageResult.FromMemory(File.ReadAllBytes(window), ColorComponents.RedGreenBlue);
+        Assert.Equal((screenshot.Width, screenshot.Height), (direct.Width, direct.Height));
+        Assert.Equal(screenshot.Data, direct.Data);
     }
 
     [Fact]

@@ -1,7 +1,10 @@
+using Pellix.Data;
 using Pellix.Platform;
 using Pellix.Platform.Ads;
 using Pellix.Platform.Assets;
 using Pellix.Platform.Scenes;
+using Pellix.Platform.Serialization;
+using Zelo.Framework;
 using Zelo.Framework.Resource;
 
 namespace Pellix;
@@ -10,6 +13,17 @@ namespace Pellix;
 public static class GameLauncher
 {
     public const string StartSceneName = "Start";
+
+    /// <summary>
+    /// Does on worker threads, while the window is still opening, what the start would otherwise do
+    /// first on the main thread: finds the component kinds across the loaded assemblies (the start
+    /// scene names them) and readies the story reader. Nothing waits for it that would not wait anyway.
+    /// </summary>
+    public static void WarmUpInBackground()
+    {
+        _ = Task.Run(static () => ComponentKinds.Find(typeof(Main).Name));
+        StoryFileReader.WarmUpInBackground();
+    }
 
     public static Scene Start(GameOptions options)
     {

@@ -32,6 +32,9 @@ public sealed class BareGame : Game
     /// <summary>Seconds from process start to the first presented frame.</summary>
     public double? FirstPresentSeconds { get; private set; }
 
+    /// <summary>Peak memory of the process when the first frame was presented, in MiB.</summary>
+    public double PeakMemoryMiB { get; private set; }
+
     /// <summary>CPU use between <c>sampleFrom</c> and the end of the run, in percent of one core.</summary>
     public double CpuPercent { get; private set; }
 
@@ -66,6 +69,9 @@ public sealed class BareGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
-        FirstPresentSeconds ??= ProcessClock.SecondsSinceStart();
+        if (FirstPresentSeconds is not null)
+            return;
+        FirstPresentSeconds = ProcessClock.SecondsSinceStart();
+        PeakMemoryMiB = ProcessClock.PeakMemoryMiB();
     }
 }

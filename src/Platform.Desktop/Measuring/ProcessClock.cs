@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Pellix.Platform.Desktop.Measuring;
 
-/// <summary>Wall time since the process started and CPU time used, for the measuring modes.</summary>
+/// <summary>Wall time since the process started, CPU time used and peak memory, for the measuring modes.</summary>
 public static class ProcessClock
 {
     public static double SecondsSinceStart()
@@ -11,9 +11,13 @@ public static class ProcessClock
         return (DateTime.Now - process.StartTime).TotalSeconds;
     }
 
-    public static TimeSpan CpuTime()
+    /// <summary>CPU time of every thread of the process so far; allocates nothing, so it may be read every frame.</summary>
+    public static TimeSpan CpuTime() => Environment.CpuUsage.TotalTime;
+
+    /// <summary>The most physical memory the process has held so far, in MiB.</summary>
+    public static double PeakMemoryMiB()
     {
         using var process = Process.GetCurrentProcess();
-        return process.TotalProcessorTime;
+        return process.PeakWorkingSet64 / (1024.0 * 1024.0);
     }
 }

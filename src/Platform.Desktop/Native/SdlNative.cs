@@ -40,6 +40,25 @@ internal static partial class SdlNative
     [LibraryImport(Library)]
     internal static partial int SDL_GetDisplayDPI(int displayIndex, out float diagonal, out float horizontal, out float vertical);
 
+    [LibraryImport(Library)]
+    internal static partial IntPtr SDL_GetCurrentVideoDriver();
+
+    /// <summary>
+    /// False for SDL's offscreen driver, whose back buffer keeps the size it was made with (800 × 480)
+    /// whatever the window's; every other driver sizes it to the window.
+    /// </summary>
+    internal static bool BackBufferFollowsWindow()
+    {
+        try
+        {
+            return Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver()) != "offscreen";
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>
     /// Waits until the GL context has finished every command. Reading a render target back does not
     /// always wait for a multithreaded software rasteriser, so screenshots showed half-drawn tiles.
@@ -56,6 +75,23 @@ internal static partial class SdlNative
         {
             // Without SDL there is no context to wait for.
         }
+    }
+
+    /// <summary>RGBA rows, top to bottom, of the window's framebuffer as drawn so far.</summary>
+    internal static unsafe byte[] ReadDefaultFramebuffer(int width, int height)
+    {
+        const int GlRgba = 0x1908, GlUnsignedByte = 0x1401, GlFramebuffer = 0x8D40;
+        var bind = (delegate* unmanaged<int, uint, void>)SDL_GL_GetProcAddress("glBindFramebuffer");
+        var read = (delegate* unmanaged<int, int, int, int, int, int, byte*, void>)SDL_GL_GetProcAddress("glReadPixels");
+        FinishGl();
+        bind(GlFramebuffer, 0);
+        var bottomUp = new byte[width * height * 4];
+        fixed (byte* pixels = bottomUp)
+            read(0, 0, width, height, GlRgba, GlUnsignedByte, pixels);
+        var rows = new byte[bottomUp.Length];
+        for (var y = 0; y < height; y++)
+            Array.Copy(bottomUp, (height - 1 - y) * width * 4, rows, y * width * 4, width * 4);
+        return rows;
     }
 
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)

@@ -6,46 +6,62 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Pellix.Platform.Desktop.Rendering;
 
 /// <summary>
-/// The frame is drawn into a render target of the window's logical size, not straight into the
-/// back buffer: some drivers (SDL's offscreen one among them) keep a back buffer of another size,
-/// and screenshots must show exactly the window's pixels.
+/// Where a frame is drawn. Normally straight into the back buffer. A frame that is saved as a
+/// screenshot, and every frame where the back buffer does not follow the window (SDL's offscreen
+/// driver keeps one of 800 × 480 whatever the window's size), goes into a render target of the
+/// window's size instead, which is then copied to the back buffer: its pixels are exactly the window's.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
     private readonly GraphicsDevice device;
+    private readonly bool backBufferFollowsWindow;
     private readonly VertexPositionColorTexture[] screenQuad = new VertexPositionColorTexture[4];
-    private RenderTarget2D target;
+    private RenderTarget2D? target;
+    private bool drawingToTarget;
     private XnaColor[] readBuffer = [];
 
-    public FrameTarget(GraphicsDevice device, int width, int height)
+    public FrameTarget(GraphicsDevice device, int width, int height, bool backBufferFollowsWindow)
     {
         this.device = device;
-        target = Create(width, height);
+        this.backBufferFollowsWindow = backBufferFollowsWindow;
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
     }
 
-    public int Width => target.Width;
+    public int Width { get; private set; }
 
-    public int Height => target.Height;
+    public int Height { get; private set; }
 
     public void Resize(int width, int height)
     {
-        if (width == target.Width && height == target.Height)
-            return;
-        target.Dispose();
-        target = Create(width, height);
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        if (target is not null && (target.Width != Width || target.Height != Height))
+        {
+            target.Dispose();
+            target = null;
+        }
     }
 
-    public void BeginFrame(XnaColor background)
+    /// <summary>Starts a frame: in the render target when <paramref name="keepPixels"/> or the back buffer cannot hold the window.</summary>
+    public void BeginFrame(XnaColor background, bool keepPixels)
     {
-        device.SetRenderTarget(target);
+        drawingToTarget = keepPixels || !backBufferFollowsWindow;
+        device.SetRenderTarget(drawingToTarget ? Target() : null);
         device.Clear(background);
     }
 
-    public void EndFrame() => device.SetRenderTarget(null);
+    public void EndFrame()
+    {
+        if (drawingToTarget)
+            device.SetRenderTarget(null);
+    }
 
-    /// <summary>Copies the finished frame to the back buffer for the window to show, with the renderer's effect.</summary>
+    /// <summary>Copies a frame drawn into the render target to the back buffer, with the renderer's effect.</summary>
     public void Present(BasicEffect effect)
     {
+        if (!drawingToTarget || target is null)
+            return;
         device.Clear(XnaColor.Black);
         var viewport = device.Viewport;
         effect.World = Matrix.Identity;
@@ -63,13 +79,15 @@ internal sealed class FrameTarget : IDisposable
         device.DrawUserPrimitives(PrimitiveType.TriangleStrip, screenQuad, 0, 2);
     }
 
+    /// <summary>The pixels of the last frame begun with <c>keepPixels</c>.</summary>
     public FramePixels ReadPixels()
     {
-        var count = target.Width * target.Height;
+        var source = target ?? throw new InvalidOperationException("No frame was drawn to keep its pixels.");
+        var count = source.Width * source.Height;
         if (readBuffer.Length != count)
             readBuffer = new XnaColor[count];
         Native.SdlNative.FinishGl();
-        target.GetData(readBuffer);
+        source.GetData(readBuffer);
         var rgba = new byte[count * 4];
         for (var i = 0; i < count; i++)
         {
@@ -79,14 +97,11 @@ internal sealed class FrameTarget : IDisposable
             rgba[(4 * i) + 2] = c.B;
             rgba[(4 * i) + 3] = c.A;
         }
-        return new FramePixels(target.Width, target.Height, rgba);
+        return new FramePixels(source.Width, source.Height, rgba);
     }
 
-    public void Dispose()
-    {
-        target.Dispose();
-    }
+    public void Dispose() => target?.Dispose();
 
-    private RenderTarget2D Create(int width, int height) =>
-        new(device, Math.Max(1, width), Math.Max(1, height), false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+    private RenderTarget2D Target() =>
+        target ??= new RenderTarget2D(device, Width, Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
 }

@@ -12,7 +12,10 @@ namespace Pellix.Platform.Desktop.Rendering;
 /// <summary>
 /// The frame's quads in draw order, in world pixels (y up), collected on the CPU and drawn through
 /// one dynamic vertex buffer. The previous frame's quads are kept so an unchanged frame can be
-/// recognised and not drawn at all.
+/// recognised and not drawn at all. An opaque flat quad over the whole target hides everything
+/// before it (a screen under another, the home screen under the story): those quads are dropped
+/// and the quad itself becomes the colour the target is cleared with, so no pixel is shaded twice
+/// for nothing.
 /// </summary>
 internal sealed class QuadBatch : IDisposable
 {
@@ -25,6 +28,8 @@ internal sealed class QuadBatch : IDisposable
     private DynamicVertexBuffer? vertexBuffer;
     private IndexBuffer? indexBuffer;
     private int indexedQuads;
+    private XnaRectangle target;
+    private XnaColor? previousBackground;
     private readonly XnaTexture white;
     private readonly Func<XnaTexture, Vector2?> whiteTexelOf;
 
@@ -38,20 +43,29 @@ internal sealed class QuadBatch : IDisposable
 
     public int DrawCallCount => commands.Count;
 
-    /// <summary>Starts a new frame, keeping the last one for <see cref="SameAsPrevious"/>.</summary>
-    public void Begin()
+    /// <summary>True when the frame shows nothing but the black it is cleared with.</summary>
+    public bool IsEmpty => quadCount == 0 && Background is null;
+
+    /// <summary>The colour of an opaque flat quad that covered the whole target, which the target is cleared with; null if none did.</summary>
+    public XnaColor? Background { get; private set; }
+
+    /// <summary>Starts a new frame on a target of <paramref name="area"/>, keeping the last one for <see cref="SameAsPrevious"/>.</summary>
+    public void Begin(XnaRectangle area)
     {
         (vertices, previousVertices) = (previousVertices, vertices);
         (commands, previousCommands) = (previousCommands, commands);
         previousQuadCount = quadCount;
+        previousBackground = Background;
         quadCount = 0;
         commands.Clear();
+        Background = null;
+        target = area;
     }
 
     /// <summary>Whether this frame's quads are exactly the previous frame's.</summary>
     public bool SameAsPrevious()
     {
-        if (quadCount != previousQuadCount || commands.Count != previousCommands.Count)
+        if (quadCount != previousQuadCount || commands.Count != previousCommands.Count || Background != previousBackground)
             return false;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -76,6 +90,13 @@ internal sealed class QuadBatch : IDisposable
     /// <summary>A quad from four world corners: bottom-left, bottom-right, top-left, top-right.</summary>
     public void Add(XnaTexture texture, XnaRectangle scissor, Vector2 bl, Vector2 br, Vector2 tl, Vector2 tr, in UvRect uv, XnaColor color)
     {
+        if (color.A == byte.MaxValue && IsFlat(texture, uv) && Covers(scissor, bl, br, tl, tr))
+        {
+            quadCount = 0;
+            commands.Clear();
+            Background = color;
+            return;
+        }
         var v = Reserve(texture, scissor);
         vertices[v] = new VertexPositionColorTexture(new XnaVector3(bl.X, bl.Y, 0), color, new XnaVector2(uv.U0, uv.VBottom));
         vertices[v + 1] = new VertexPositionColorTexture(new XnaVector3(br.X, br.Y, 0), color, new XnaVector2(uv.U1, uv.VBottom));
@@ -128,6 +149,19 @@ internal sealed class QuadBatch : IDisposable
         vertexBuffer?.Dispose();
         indexBuffer?.Dispose();
     }
+
+    /// <summary>Whether the quad samples only opaque white: the white texture, or a white texel of its page.</summary>
+    private bool IsFlat(XnaTexture texture, in UvRect uv)
+    {
+        if (ReferenceEquals(texture, white))
+            return true;
+        return uv.U0 == uv.U1 && uv.VBottom == uv.VTop && whiteTexelOf(texture) is { } texel && texel.X == uv.U0 && texel.Y == uv.VBottom;
+    }
+
+    /// <summary>Whether an upright quad spans the whole target, unclipped (world pixels, y up from the target's bottom).</summary>
+    private bool Covers(XnaRectangle scissor, Vector2 bl, Vector2 br, Vector2 tl, Vector2 tr) =>
+        scissor == target && bl.X == tl.X && br.X == tr.X && bl.Y == br.Y && tl.Y == tr.Y
+        && bl.X <= 0f && bl.Y <= 0f && br.X >= target.Width && tl.Y >= target.Height;
 
     private int Reserve(XnaTexture texture, XnaRectangle scissor)
     {

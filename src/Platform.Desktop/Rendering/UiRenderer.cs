@@ -47,7 +47,8 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Collects the frame's quads; true when the picture differs from the last frame's.</summary>
     public bool Build(Engine engine, int width, int height)
     {
-        Batch.Begin();
+        var screen = new XnaRectangle(0, 0, width, height);
+        Batch.Begin(screen);
         var ui = engine.UI;
         if (ui.DrawOrderVersion != pruneVersion)
         {
@@ -56,12 +57,14 @@ internal sealed class UiRenderer : IDisposable
             Textures.DropDestroyed();
             text.DropDestroyed();
         }
-        var screen = new XnaRectangle(0, 0, width, height);
         AddCanvases(ui.Canvases, null, Batch, screen);
         GuiDrawer.Add(engine.Gui.DrawList, text, Batch, screen);
         var texturesChanged = Textures.TakeChanged();
         return texturesChanged || !Batch.SameAsPrevious();
     }
+
+    /// <summary>What the frame is cleared with before its quads are drawn.</summary>
+    public XnaColor Background => Batch.Background ?? XnaColor.Black;
 
     /// <summary>Draws the collected quads into the current render target.</summary>
     public void Draw(int width, int height) => Draw(Batch, width, height);
@@ -72,8 +75,11 @@ internal sealed class UiRenderer : IDisposable
     /// </summary>
     public void DrawCamera(Camera camera, IReadOnlyList<Canvas> canvases, int width, int height)
     {
-        cameraBatch.Begin();
-        AddCanvases(canvases, camera, cameraBatch, new XnaRectangle(0, 0, width, height));
+        var area = new XnaRectangle(0, 0, width, height);
+        cameraBatch.Begin(area);
+        AddCanvases(canvases, camera, cameraBatch, area);
+        if (cameraBatch.Background is { } background)
+            device.Clear(background);
         Draw(cameraBatch, width, height);
     }
 

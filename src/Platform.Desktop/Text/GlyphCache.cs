@@ -49,6 +49,7 @@ internal sealed class GlyphCache : IFontStashRenderer2
             return glyph;
         recorded = default;
         fonts.Get(size, bold).DrawText(this, char.ConvertFromUtf32(codePoint), XnaVector2.Zero, XnaColor.White);
+        fonts.ShareCurrentPage(bold);
         glyph = recorded with { Advance = Advance(bold, size, codePoint) };
         glyphs.Add((bold, size, codePoint), glyph);
         if (glyph.Texture is { } page && !whiteTexels.ContainsKey(page))
@@ -68,6 +69,7 @@ internal sealed class GlyphCache : IFontStashRenderer2
     {
         recorded = default;
         fonts.Get(BlockSize + whiteTexels.Count, bold).DrawText(this, "\u2588", XnaVector2.Zero, XnaColor.White);
+        fonts.ShareCurrentPage(bold);
         whiteTexels[page] = ReferenceEquals(recorded.Texture, page)
             ? new System.Numerics.Vector2((recorded.U0 + recorded.U1) / 2f, (recorded.V0 + recorded.V1) / 2f)
             : null;

@@ -9,12 +9,16 @@ namespace Pellix.Platform.Audio;
 /// </summary>
 public sealed class AudioClip : Asset
 {
-    private float[] samples;
+    private float[]? samples;
+    private Func<float[]>? decode;
+    private int sampleCount;
 
-    private AudioClip(string name, float[] samples, int channels, int frequency)
+    private AudioClip(string name, float[]? samples, int sampleCount, Func<float[]>? decode, int channels, int frequency)
     {
         Name = name;
         this.samples = samples;
+        this.sampleCount = sampleCount;
+        this.decode = decode;
         Channels = channels;
         Frequency = frequency;
     }
@@ -25,7 +29,7 @@ public sealed class AudioClip : Asset
     public int Frequency { get; }
 
     /// <summary>Number of sample frames (one value per channel each).</summary>
-    public int SampleFrames => samples.Length / Channels;
+    public int SampleFrames => sampleCount / Channels;
 
     /// <summary>Length in seconds.</summary>
     public float Length => (float)LengthExact;
@@ -33,7 +37,7 @@ public sealed class AudioClip : Asset
     internal double LengthExact => (double)SampleFrames / Frequency;
 
     /// <summary>Every sample, channels interleaved; what a sound output plays.</summary>
-    public ReadOnlyMemory<float> Samples => samples;
+    public ReadOnlyMemory<float> Samples => Decoded;
 
     /// <summary>A clip of the given samples (channels interleaved); the array is copied.</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> interleaved, int channels, int frequency)
@@ -42,7 +46,7 @@ public sealed class AudioClip : Asset
         ArgumentOutOfRangeException.ThrowIfLessThan(frequency, 1);
         if (interleaved.Length % channels != 0)
             throw new ArgumentException("The sample count must be a whole number of frames.", nameof(interleaved));
-        return new AudioClip(name, interleaved.ToArray(), channels, frequency);
+        return new AudioClip(name, interleaved.ToArray(), interleaved.Length, null, channels, frequency);
     }
 
     /// <summary>Decodes WAV or Ogg Vorbis data, told apart by their headers.</summary>
@@ -61,7 +65,11 @@ public sealed class AudioClip : Asset
     public static AudioClip Load(string path) => Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
 
     internal static AudioClip FromDecoded(string name, float[] samples, int channels, int frequency) =>
-        new(name, samples, channels, frequency);
+        new(name, samples, samples.Length, null, channels, frequency);
+
+    /// <summary>A clip of <paramref name="sampleCount"/> samples that <paramref name="decode"/> makes on first use.</summary>
+    internal static AudioClip Deferred(string name, int sampleCount, int channels, int frequency, Func<float[]> decode) =>
+        new(name, null, sampleCount, decode, channels, frequency);
 
     /// <summary>
     /// Fills <paramref name="destination"/> with samples from sample frame <paramref name="offsetFrames"/> on,
@@ -70,8 +78,9 @@ public sealed class AudioClip : Asset
     /// </summary>
     public bool GetData(Span<float> destination, int offsetFrames)
     {
-        if (samples.Length == 0 || offsetFrames < 0 || offsetFrames >= SampleFrames)
+        if (sampleCount == 0 || offsetFrames < 0 || offsetFrames >= SampleFrames)
             return false;
+        var samples = Decoded;
         var position = offsetFrames * Channels;
         var written = 0;
         while (written < destination.Length)
@@ -88,15 +97,30 @@ public sealed class AudioClip : Asset
     public bool SetData(ReadOnlySpan<float> interleaved, int offsetFrames)
     {
         if (offsetFrames < 0 || interleaved.Length % Channels != 0
-            || (long)offsetFrames * Channels + interleaved.Length > samples.Length)
+            || (long)offsetFrames * Channels + interleaved.Length > sampleCount)
             return false;
-        interleaved.CopyTo(samples.AsSpan(offsetFrames * Channels));
+        interleaved.CopyTo(Decoded.AsSpan(offsetFrames * Channels));
         return true;
+    }
+
+    private float[] Decoded
+    {
+        get
+        {
+            if (samples is null)
+            {
+                samples = decode!();
+                decode = null;
+            }
+            return samples;
+        }
     }
 
     internal override void DestroyNow()
     {
         samples = [];
+        sampleCount = 0;
+        decode = null;
         base.DestroyNow();
     }
 }

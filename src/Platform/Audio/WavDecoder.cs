@@ -2,7 +2,11 @@ using System.Buffers.Binary;
 
 namespace Pellix.Platform.Audio;
 
-/// <summary>Reads RIFF/WAVE data: integer PCM of 8, 16, 24 or 32 bits and float PCM of 32 or 64 bits.</summary>
+/// <summary>
+/// Reads RIFF/WAVE data: integer PCM of 8, 16, 24 or 32 bits and float PCM of 32 or 64 bits. The
+/// header is checked at once; the samples are converted when the clip is first played or read, so a
+/// long piece of music costs nothing until then.
+/// </summary>
 internal static class WavDecoder
 {
     private const ushort FormatPcm = 1;
@@ -12,8 +16,9 @@ internal static class WavDecoder
     public static bool LooksLikeWav(ReadOnlySpan<byte> data) =>
         data.Length >= 12 && data[..4].SequenceEqual("RIFF"u8) && data.Slice(8, 4).SequenceEqual("WAVE"u8);
 
-    public static AudioClip Decode(ReadOnlySpan<byte> data, string name)
+    public static AudioClip Decode(byte[] bytes, string name)
     {
+        ReadOnlySpan<byte> data = bytes;
         if (!LooksLikeWav(data))
             throw Bad(name, "no RIFF/WAVE header");
         ushort format = 0, channels = 0, bits = 0;
@@ -48,14 +53,14 @@ internal static class WavDecoder
             {
                 if (!haveFormat)
                     throw Bad(name, "the data chunk comes before the format chunk");
-                return Convert(data.Slice(body, size), format, channels, frequency, bits, name);
+                return Defer(bytes, body, size, format, channels, frequency, bits, name);
             }
             position = body + size + (size & 1);
         }
         throw Bad(name, haveFormat ? "no data chunk" : "no format chunk");
     }
 
-    private static AudioClip Convert(ReadOnlySpan<byte> bytes, ushort format, ushort channels, int frequency, ushort bits, string name)
+    private static AudioClip Defer(byte[] data, int start, int length, ushort format, ushort channels, int frequency, ushort bits, string name)
     {
         if (channels == 0)
             throw Bad(name, "zero channels");
@@ -70,8 +75,13 @@ internal static class WavDecoder
         if (!supported)
             throw Bad(name, $"unsupported encoding (format tag {format}, {bits} bits)");
         var width = bits / 8;
-        var frames = bytes.Length / (width * channels);
-        var samples = new float[frames * channels];
+        var frames = length / (width * channels);
+        return AudioClip.Deferred(name, frames * channels, channels, frequency, () => Convert(data.AsSpan(start, length), format, bits, width, frames * channels));
+    }
+
+    private static float[] Convert(ReadOnlySpan<byte> bytes, ushort format, ushort bits, int width, int count)
+    {
+        var samples = new float[count];
         for (var i = 0; i < samples.Length; i++)
         {
             var s = bytes.Slice(i * width, width);
@@ -85,7 +95,7 @@ internal static class WavDecoder
                 _ => (float)BinaryPrimitives.ReadDoubleLittleEndian(s),
             };
         }
-        return AudioClip.FromDecoded(name, samples, channels, frequency);
+        return samples;
     }
 
     private static InvalidDataException Bad(string name, string why) => new($"Audio clip '{name}' is not a readable WAV file: {why}.");

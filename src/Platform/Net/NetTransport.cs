@@ -10,15 +10,8 @@ internal static class NetTransport
 
     static NetTransport() => EngineStatics.RegisterReset(CancelRunning);
 
-    // Time limits are per request; the client itself never gives up.
-    public static HttpClient Client { get; } = new(new SocketsHttpHandler
-    {
-        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-        AutomaticDecompression = System.Net.DecompressionMethods.None,
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
-    };
+    /// <summary>Made on the first web request: a game that only reads files never loads the HTTP stack.</summary>
+    public static HttpClient Client => Http.Client;
 
     public static CancellationToken EngineLifetime => Volatile.Read(ref engineLifetime).Token;
 
@@ -27,5 +20,18 @@ internal static class NetTransport
         var old = Interlocked.Exchange(ref engineLifetime, new CancellationTokenSource());
         // Not disposed: a request may be reading the old token on another thread right now.
         old.Cancel();
+    }
+
+    private static class Http
+    {
+        // Time limits are per request; the client itself never gives up.
+        public static readonly HttpClient Client = new(new SocketsHttpHandler
+        {
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            AutomaticDecompression = System.Net.DecompressionMethods.None,
+        })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+        };
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Pellix.Platform.Scenes;
@@ -9,7 +8,7 @@ internal sealed class ComponentTypeInfo
 {
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> cache = new();
 
-    private readonly Func<Component> factory;
+    private readonly ConstructorInvoker factory;
 
     private ComponentTypeInfo(Type type)
     {
@@ -18,7 +17,7 @@ internal sealed class ComponentTypeInfo
             throw new ArgumentException($"{type.FullName} is not a concrete component kind.", nameof(type));
         var ctor = type.GetConstructor(BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
             ?? throw new ArgumentException($"{type.FullName} has no public parameterless constructor.", nameof(type));
-        factory = Expression.Lambda<Func<Component>>(Expression.New(ctor)).Compile();
+        factory = ConstructorInvoker.Create(ctor);
         OnePerObjectKind = FindOnePerObjectKind(type);
         Required = type.GetCustomAttributes<RequiresComponentAttribute>(true).SelectMany(a => a.Components).Distinct().ToArray();
         IsTransform = typeof(Transform).IsAssignableFrom(type);
@@ -35,7 +34,7 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo Of(Type type) => cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
 
-    public Component Create() => factory();
+    public Component Create() => (Component)factory.Invoke();
 
     private static Type? FindOnePerObjectKind(Type type)
     {

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 using System.Text.Json;
 
@@ -7,22 +6,20 @@ namespace Pellix.Platform.Serialization;
 
 /// <summary>
 /// A method a persistent callback entry calls, found once per target kind, name and shape, with a
-/// compiled invoker. Shapes: no parameter; one parameter filled by a constant from the file; or one
+/// reflection invoker. Shapes: no parameter; one parameter filled by a constant from the file; or one
 /// parameter receiving the argument of a <c>CallbackList&lt;T&gt;</c>.
 /// </summary>
 internal sealed class CallbackMethod
 {
     private static readonly ConcurrentDictionary<(Type Target, string Name, JsonValueKind Constant, Type? ListArgument), CallbackMethod?> cache = new();
 
-    private CallbackMethod(MethodInfo method, Type targetType)
+    private CallbackMethod(MethodInfo method)
     {
         var parameters = method.GetParameters();
         ParameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
-        var target = Expression.Parameter(typeof(object), "target");
-        var argument = Expression.Parameter(typeof(object), "argument");
-        Expression[] args = ParameterType is null ? [] : [Expression.Convert(argument, ParameterType)];
-        var call = Expression.Call(Expression.Convert(target, targetType), method, args);
-        Invoke = Expression.Lambda<Action<object, object?>>(call, target, argument).Compile();
+        var invoker = MethodInvoker.Create(method);
+        // Neither call wraps what the method throws or allocates an argument array.
+        Invoke = ParameterType is null ? (target, _) => invoker.Invoke(target) : (target, argument) => invoker.Invoke(target, argument);
     }
 
     /// <summary>The single parameter's type, or null for a method without parameters.</summary>
@@ -52,7 +49,7 @@ internal sealed class CallbackMethod
                 if (parameters.Length != 1 || SerialType.TryOf(parameters[0].ParameterType)?.Kind != SerialKind.Leaf)
                     continue;
                 if (Fits(parameters[0].ParameterType, constant))
-                    return new CallbackMethod(method, targetType);
+                    return new CallbackMethod(method);
                 best ??= method;
             }
             else if (parameters.Length == 0)
@@ -62,10 +59,10 @@ internal sealed class CallbackMethod
             else if (parameters.Length == 1 && listArgument is not null && parameters[0].ParameterType.IsAssignableFrom(listArgument))
             {
                 // The list's argument wins over a method without parameters of the same name.
-                return new CallbackMethod(method, targetType);
+                return new CallbackMethod(method);
             }
         }
-        return best is null ? null : new CallbackMethod(best, targetType);
+        return best is null ? null : new CallbackMethod(best);
     }
 
     private static bool Fits(Type parameter, JsonValueKind constant) => constant switch

@@ -1,6 +1,6 @@
 namespace Pellix.Platform.Serialization;
 
-/// <summary>One saved field or property of a kind, with compiled accessors.</summary>
+/// <summary>One saved field or property of a kind, with its accessors.</summary>
 internal sealed class SerialMember(string name, SerialType type, Func<object, object?> get, Action<object, object?>? set)
 {
     public string Name { get; } = name;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Numerics;
 using System.Reflection;
 using Pellix.Platform.Scenes;
@@ -9,7 +8,8 @@ namespace Pellix.Platform.Serialization;
 
 /// <summary>
 /// What the serialiser knows about a type, read once per type: its storage kind and, for components and
-/// plain classes, the saved members with compiled accessors, so making an instance does no reflection.
+/// plain classes, the saved members with their accessors. Accessors are reflection invokers, not
+/// compiled code: compiling one costs far more at start-up than every call it would save.
 /// </summary>
 internal sealed class SerialType
 {
@@ -103,10 +103,11 @@ internal sealed class SerialType
             return new SerialType(type, SerialKind.Callback) { PersistentOf = static o => ((CallbackList)o).Persistent };
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(CallbackList<>))
         {
+            var persistent = Getter(type.GetProperty(nameof(CallbackList.Persistent))!);
             return new SerialType(type, SerialKind.Callback)
             {
                 CallbackArgument = type.GetGenericArguments()[0],
-                PersistentOf = CompileGetter<List<PersistentCallback>>(type, type.GetProperty(nameof(CallbackList.Persistent))!),
+                PersistentOf = o => (List<PersistentCallback>)persistent(o)!,
             };
         }
         if (type.IsArray && type.GetArrayRank() == 1 && TryOf(type.GetElementType()!) is { } arrayElement && IsListElement(arrayElement))
@@ -115,24 +116,23 @@ internal sealed class SerialType
             {
                 Element = arrayElement,
                 IsArray = true,
-                Factory = CompileArrayFactory(type),
+                Factory = length => Array.CreateInstanceFromArrayType(type, length),
             };
         }
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)
             && TryOf(type.GetGenericArguments()[0]) is { } listElement && IsListElement(listElement))
         {
-            return new SerialType(type, SerialKind.List) { Element = listElement, Factory = CompileListFactory(type) };
+            var withCapacity = ConstructorInvoker.Create(type.GetConstructor([typeof(int)])!);
+            return new SerialType(type, SerialKind.List) { Element = listElement, Factory = length => withCapacity.Invoke(length) };
         }
         if (IsPlainStruct(type))
         {
-            var make = Expression.Lambda<Func<object>>(Expression.Convert(Expression.Default(type), typeof(object))).Compile();
-            return new SerialType(type, SerialKind.Object) { Factory = _ => make() };
+            return new SerialType(type, SerialKind.Object) { Factory = _ => Activator.CreateInstance(type)! };
         }
         if (IsPlainClass(type))
         {
-            var ctor = type.GetConstructor(Type.EmptyTypes)!;
-            var make = Expression.Lambda<Func<object>>(Expression.New(ctor)).Compile();
-            return new SerialType(type, SerialKind.Object) { Factory = _ => make() };
+            var make = ConstructorInvoker.Create(type.GetConstructor(Type.EmptyTypes)!);
+            return new SerialType(type, SerialKind.Object) { Factory = _ => make.Invoke() };
         }
         return null;
     }
@@ -192,9 +192,8 @@ internal sealed class SerialType
         var inPlace = type.Kind == SerialKind.Callback;
         if (field.IsInitOnly && !inPlace)
             return marked ? throw new InvalidOperationException($"{field.DeclaringType!.FullName}.{field.Name} is read-only and cannot be serialised.") : null;
-        var get = CompileGetter<object?>(field.DeclaringType!, field);
-        var set = field.IsInitOnly ? null : CompileSetter(field.DeclaringType!, field, field.FieldType);
-        return new SerialMember(field.Name, type, get, set);
+        Action<object, object?>? set = field.IsInitOnly ? null : field.SetValue;
+        return new SerialMember(field.Name, type, field.GetValue, set);
     }
 
     private static SerialMember? TryProperty(PropertyInfo property)
@@ -212,9 +211,7 @@ internal sealed class SerialType
             return Unsupported(property, property.PropertyType, marked);
         if (property.SetMethod is null && !inPlace)
             return marked ? throw new InvalidOperationException($"{property.DeclaringType!.FullName}.{property.Name} has no setter and cannot be serialised.") : null;
-        var get = CompileGetter<object?>(property.DeclaringType!, property);
-        var set = property.SetMethod is null ? null : CompileSetter(property.DeclaringType!, property, property.PropertyType);
-        return new SerialMember(property.Name, type, get, set);
+        return new SerialMember(property.Name, type, Getter(property), property.SetMethod is null ? null : Setter(property.SetMethod));
     }
 
     private static SerialMember? Unsupported(MemberInfo member, Type type, bool marked) =>
@@ -222,35 +219,17 @@ internal sealed class SerialType
             ? throw new InvalidOperationException($"{member.DeclaringType!.FullName}.{member.Name} is marked serialised but values of {type.Name} cannot be saved.")
             : null;
 
-    private static Func<object, T> CompileGetter<T>(Type declaring, MemberInfo member)
+    // Invokers neither wrap what the accessor throws nor allocate an argument array; a struct's
+    // setter changes the boxed value in place, which the caller then stores back.
+    private static Func<object, object?> Getter(PropertyInfo property)
     {
-        var target = Expression.Parameter(typeof(object), "target");
-        var access = Expression.MakeMemberAccess(Expression.Convert(target, declaring), member);
-        return Expression.Lambda<Func<object, T>>(Expression.Convert(access, typeof(T)), target).Compile();
+        var get = MethodInvoker.Create(property.GetMethod!);
+        return target => get.Invoke(target);
     }
 
-    private static Action<object, object?> CompileSetter(Type declaring, MemberInfo member, Type valueType)
+    private static Action<object, object?> Setter(MethodInfo setter)
     {
-        var target = Expression.Parameter(typeof(object), "target");
-        var value = Expression.Parameter(typeof(object), "value");
-        // A struct is changed inside its box, which the caller then stores back.
-        Expression instance = declaring.IsValueType ? Expression.Unbox(target, declaring) : Expression.Convert(target, declaring);
-        var access = Expression.MakeMemberAccess(instance, member);
-        var assign = Expression.Assign(access, Expression.Convert(value, valueType));
-        return Expression.Lambda<Action<object, object?>>(assign, target, value).Compile();
-    }
-
-    private static Func<int, object> CompileArrayFactory(Type arrayType)
-    {
-        var length = Expression.Parameter(typeof(int), "length");
-        var make = Expression.NewArrayBounds(arrayType.GetElementType()!, length);
-        return Expression.Lambda<Func<int, object>>(make, length).Compile();
-    }
-
-    private static Func<int, object> CompileListFactory(Type listType)
-    {
-        var length = Expression.Parameter(typeof(int), "length");
-        var make = Expression.New(listType.GetConstructor([typeof(int)])!, length);
-        return Expression.Lambda<Func<int, object>>(make, length).Compile();
+        var set = MethodInvoker.Create(setter);
+        return (target, value) => set.Invoke(target, value);
     }
 }

@@ -162,6 +162,22 @@ public sealed class ConversationTests
     }
 
     [Fact]
+    public void The_typing_pause_is_off_by_default_and_its_toggle_on_the_settings_screen_turns_it_on()
+    {
+        using var session = SmallStory();
+        Assert.False(PlayerSettings.Default.TypingPause);
+        session.Click(session.Screens.gameUI!.BtnSettings);
+        var toggle = session.Screens.settingsUI!.TypingPauseToggle!;
+        Assert.False(toggle.IsOn);
+
+        session.Engine.Click(toggle);
+        session.Settle();
+
+        Assert.True(PlayerSettingsStore.Current.TypingPause);
+        Assert.True(Platform.Storage.SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).TypingPause);
+    }
+
+    [Fact]
     public void Without_a_tap_the_typing_pause_ends_by_itself_after_a_time_set_by_the_talk()
     {
         using var session = SmallStory();

@@ -29,6 +29,17 @@ public sealed class AudioClipTests
     }
 
     [Fact]
+    public void Samples_written_into_a_wav_clip_before_it_was_ever_read_are_kept_beside_the_file_s_own()
+    {
+        var clip = AudioClip.Decode(WavFixture.Make(Stereo, channels: 2, frequency: 8, WavFixture.Float, 32), "beep");
+
+        Assert.True(clip.SetData([0.9f, -0.9f], offsetFrames: 3));
+        var read = new float[Stereo.Length];
+        Assert.True(clip.GetData(read, 0));
+        Assert.Equal([.. Stereo[..6], 0.9f, -0.9f], read);
+    }
+
+    [Fact]
     public void Reading_from_an_offset_wraps_round_the_end_and_refuses_offsets_outside()
     {
         var clip = AudioClip.Create("c", [0.1f, 0.2f, 0.3f], channels: 1, frequency: 3);

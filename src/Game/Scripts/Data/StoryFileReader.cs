@@ -16,6 +16,19 @@ public static partial class StoryFileReader
 
     private static readonly byte[] Bom = [0xEF, 0xBB, 0xBF];
 
+    private static Task? warmUp;
+
+    /// <summary>
+    /// Reads a one-record story of each kind on a worker thread, so the reader's first use (loading
+    /// and compiling its record handling) happens while the window opens, not in the frames before
+    /// the first screen. A read waits for it first.
+    /// </summary>
+    public static void WarmUpInBackground() => warmUp ??= Task.Run(static () =>
+    {
+        ReadRecords<TalkData>("Id\n-|-|-|-|-");
+        ReadRecords<ChoiceData>("Id\n-|-|-");
+    });
+
     public static T[] Read<T>(string path)
         where T : class
     {
@@ -40,11 +53,12 @@ public static partial class StoryFileReader
     public static T[] Read<T>(string name, byte[] content)
         where T : class
     {
+        WaitForWarmUp();
         T[] records;
         try
         {
             var text = StrictUtf8.GetString(content.AsSpan().StartsWith(Bom) ? content.AsSpan(Bom.Length) : content);
-            records = new FileHelperEngine<T>(StrictUtf8).ReadString(text);
+            records = ReadRecords<T>(text);
         }
         catch (FileHelpersException ex)
         {
@@ -57,6 +71,28 @@ public static partial class StoryFileReader
         if (records is ChoiceData[] choices)
             CheckListColumns(name, choices);
         return records;
+    }
+
+    // The streaming engine reads as the whole-text one does, without loading the whole-text one's
+    // data-table support (three assemblies, 3 MB) on the way to the first screen.
+    private static T[] ReadRecords<T>(string text)
+        where T : class
+    {
+        using var engine = new FileHelperAsyncEngine<T>(StrictUtf8);
+        using (engine.BeginReadString(text))
+            return [.. engine];
+    }
+
+    private static void WaitForWarmUp()
+    {
+        try
+        {
+            warmUp?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // A warm-up that failed leaves the real read to meet and report the problem.
+        }
     }
 
     // The reader leaves an empty list column unset; a choice set without targets or labels is malformed.
