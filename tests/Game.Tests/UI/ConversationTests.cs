@@ -58,7 +58,13 @@ public sealed class ConversationTests
         Assert.Equal(5, ConversationOf(session).Items.Count);
         session.Tap();
         Assert.True(session.IsOpen<UIEnd>());
+        // What the end screen's next button does, open or not.
+        session.Game.ClickNext();
+        session.Settle();
+        Assert.False(session.IsOpen<UIEnd>());
         Assert.Equal(5, ConversationOf(session).Items.Count);
+        session.Tap();
+        Assert.True(session.IsOpen<UIEnd>());
 
         session.Click(session.Screens.endUI!.ReStartBtn);
         Assert.Equal(["Her:S"], Bubbles(session));
