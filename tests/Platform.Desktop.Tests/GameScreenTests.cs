@@ -10,8 +10,6 @@ namespace Pellix.Platform.Desktop.Tests;
 /// </summary>
 public sealed class GameScreenTests
 {
-    private const string XvfbRun = "/usr/bin/xvfb-run";
-
     private static readonly string Taps = string.Concat(Enumerable.Repeat("tap\n", 15));
 
     // One window run per screen, shared by the checks of that screen.
@@ -41,41 +39,9 @@ public sealed class GameScreenTests
     public void Each_screen_shows_its_text(string screen, string what, int left, int top, int right, int bottom, string colour)
     {
         DisplayRequirement.Require();
-        var image = Shots[screen].Value;
-        var count = 0;
-        for (var y = top; y < bottom; y++)
-        {
-            for (var x = left; x < right; x++)
-            {
-                var i = ((y * image.Width) + x) * 4;
-                if (Matches(colour, image.Data[i], image.Data[i + 1], image.Data[i + 2]))
-                    count++;
-            }
-        }
+        var count = GameShot.Count(Shots[screen].Value, (left, top, right, bottom), colour);
         Assert.True(count >= 40, $"{screen}, {what}: only {count} {colour} text pixels in ({left}, {top})–({right}, {bottom})");
     }
 
-    private static Lazy<ImageResult> Shoot(string script) => new(() =>
-    {
-        var folder = Directory.CreateTempSubdirectory("pellix-screen-").FullName;
-        var scriptFile = Path.Combine(folder, "script.txt");
-        File.WriteAllText(scriptFile, script);
-        var shot = Path.Combine(folder, "screen.png");
-        string[] arguments = ["--script", scriptFile, "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ads", "none"];
-        var run = File.Exists(XvfbRun)
-            ? HostProcess.Run(XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.Host), .. arguments], new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" })
-            : HostProcess.Run(HostProcess.Host, arguments);
-        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-        Directory.Delete(folder, recursive: true);
-        return image;
-    });
-
-    private static bool Matches(string colour, byte r, byte g, byte b) => colour switch
-    {
-        "amber" => r > 170 && g > 120 && b < 120,
-        "white" => r > 170 && g > 170 && b > 170,
-        "teal" => g > 150 && b > 140 && r < 160,
-        _ => r < 70 && g < 70 && b < 70,
-    };
+    private static Lazy<ImageResult> Shoot(string script) => new(() => GameShot.Take(script, [], realWindow: true));
 }

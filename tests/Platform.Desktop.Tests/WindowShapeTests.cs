@@ -59,8 +59,7 @@ public sealed class WindowShapeTests
     public void Key_texts_and_buttons_are_where_they_must_be(string shot, string what, int left, int top, int right, int bottom, string colour)
     {
         DisplayRequirement.Require();
-        var image = Shots[shot].Value;
-        var count = Count(image, (left, top, right, bottom), colour);
+        var count = GameShot.Count(Shots[shot].Value, (left, top, right, bottom), colour);
         Assert.True(count >= 25, $"{shot}, {what}: only {count} {colour} pixels in ({left}, {top})–({right}, {bottom})");
     }
 
@@ -101,38 +100,8 @@ public sealed class WindowShapeTests
 
     private static Lazy<ImageResult> Shot(string script, string window) => new(() => Shoot(script, window));
 
-    private static ImageResult Shoot(string script, string window, string? data = null)
-    {
-        var folder = Directory.CreateTempSubdirectory("pellix-shape-").FullName;
-        try
-        {
-            var scriptFile = Path.Combine(folder, "script.txt");
-            File.WriteAllText(scriptFile, script);
-            var shot = Path.Combine(folder, "screen.png");
-            var run = HostProcess.Run(HostProcess.Host, ["--window", window, "--script", scriptFile, "--screenshot", shot, "--data-dir", data ?? Path.Combine(folder, "data"), "--ads", "none", "--mute"]);
-            Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
-            return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static int Count(ImageResult image, (int Left, int Top, int Right, int Bottom) box, string colour)
-    {
-        var count = 0;
-        for (var y = box.Top; y < box.Bottom; y++)
-        {
-            for (var x = box.Left; x < box.Right; x++)
-            {
-                var i = ((y * image.Width) + x) * 4;
-                if (Matches(colour, image.Data[i], image.Data[i + 1], image.Data[i + 2]))
-                    count++;
-            }
-        }
-        return count;
-    }
+    private static ImageResult Shoot(string script, string window, string? data = null) =>
+        GameShot.Take(script, data is null ? ["--window", window] : ["--window", window, "--data-dir", data]);
 
     private static int Differing(ImageResult a, ImageResult b)
     {
@@ -146,13 +115,4 @@ public sealed class WindowShapeTests
         }
         return count;
     }
-
-    // The theme: amber accent, light text, dark ink on amber, muted grey-blue for quiet captions.
-    private static bool Matches(string colour, byte r, byte g, byte b) => colour switch
-    {
-        "amber" => r > 170 && g > 120 && b < 120,
-        "white" => r > 170 && g > 170 && b > 170,
-        "grey" => r is > 100 and < 180 && b > r && b - r < 60,
-        _ => r < 70 && g < 70 && b < 70,
-    };
 }

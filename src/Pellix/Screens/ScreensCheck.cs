@@ -16,6 +16,7 @@ namespace Pellix.Screens;
 public static class ScreensCheck
 {
     public const string DebuggerStop = "Debugger";
+    public const string OpenDebuggerStop = "Debugger+expanded";
     public const string ErrorStop = "UIError";
 
     public static readonly (int Width, int Height)[] DefaultSizes = [(360, 640), (540, 960), (1280, 720), (1920, 1080), (2560, 1080), (1080, 2400)];
@@ -48,6 +49,8 @@ public static class ScreensCheck
                 if (stop == "UIGame")
                 {
                     Check(tour, DebuggerStop, sizes, findings, stops);
+                    ExpandDebugger(tour);
+                    Check(tour, OpenDebuggerStop, sizes, findings, stops);
                     break;
                 }
             }
@@ -68,15 +71,39 @@ public static class ScreensCheck
                 PlayerSettingsStore.Set("text-size", textSize);
                 tour.Step();
                 tour.Step();
-                var problems = stop == DebuggerStop ? InspectDebugger(tour) : tour.RootOf(stop) is { } root ? LayoutInspector.Inspect(root) : [new LayoutProblem(stop, "the screen is not shown")];
+                var problems = stop switch
+                {
+                    DebuggerStop => InspectDebugger(tour, withScreen: true),
+                    // Open, the debugger is over the game by design: only its windows must fit.
+                    OpenDebuggerStop => InspectDebugger(tour, withScreen: false),
+                    _ => tour.RootOf(stop) is { } root ? LayoutInspector.Inspect(root) : [new LayoutProblem(stop, "the screen is not shown")],
+                };
                 foreach (var problem in problems)
                     findings.Add(new ScreenFinding(stop, width, height, textSize, problem.Widget, problem.Problem));
             }
         }
     }
 
-    /// <summary>The debugger's windows inside the window, and no button of the story screen under them.</summary>
-    private static List<LayoutProblem> InspectDebugger(ScreenTour tour)
+    /// <summary>Opens the debugger as a player would: a press on its handle (the control that shows the frame rate).</summary>
+    private static void ExpandDebugger(ScreenTour tour)
+    {
+        var gui = tour.Engine.Gui;
+        tour.Engine.RunGuiPass();
+        foreach (var control in gui.Controls)
+        {
+            if (control is { Visible: true, Enabled: true } && control.Text.StartsWith("FPS", StringComparison.Ordinal))
+            {
+                gui.PointerDown(control.Rect.Center);
+                gui.PointerUp(control.Rect.Center);
+                break;
+            }
+        }
+        tour.Engine.RunGuiPass();
+        tour.Step();
+    }
+
+    /// <summary>The debugger's windows inside the window, and (with the screen) no button of the story screen under them.</summary>
+    private static List<LayoutProblem> InspectDebugger(ScreenTour tour, bool withScreen)
     {
         var engine = tour.Engine;
         engine.RunGuiPass();
@@ -87,7 +114,7 @@ public static class ScreensCheck
             if (rect.XMin < -1 || rect.YMin < -1 || rect.XMax > window.Width + 1 || rect.YMax > window.Height + 1)
                 problems.Add(new($"{DebuggerStop}/window {id}", $"outside the window ({rect} of {window.Width:0}x{window.Height:0})"));
         }
-        if (ScreenNavigator.TopScreen()?.SceneObject is not { } screen)
+        if (!withScreen || ScreenNavigator.TopScreen()?.SceneObject is not { } screen)
             return problems;
         problems.AddRange(LayoutInspector.Inspect(screen));
         var buttons = new List<Selectable>();

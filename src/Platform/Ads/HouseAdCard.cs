@@ -23,11 +23,11 @@ internal static class HouseAdCard
         var backdrop = Stretch(new SceneObject("Backdrop", root.Transform));
         backdrop.AddComponent<Image>().Color = new Color(0.02f, 0.03f, 0.05f, 0.92f);
 
-        var card = Place(new SceneObject("Card", backdrop.Transform), new Vector2(0.5f, 0.5f), new Vector2(880, 900), Vector2.Zero);
+        var card = Place(new SceneObject("Card", backdrop.Transform), new Vector2(0.5f, 0.5f), new Vector2(880, 720), Vector2.Zero);
         card.AddComponent<Image>().Color = new Color(0.13f, 0.16f, 0.22f, 1f);
 
-        AddLabel(card, "Title", "广告", 84, new Vector2(0, 320), new Vector2(480, 140), new Color(1f, 0.85f, 0.4f, 1f));
-        AddLabel(card, "Body", "这是一段全屏视频广告。\n感谢支持《雾岭》的开发。\n广告结束后会自动关闭。", 48, new Vector2(0, -20), new Vector2(760, 480), new Color(0.9f, 0.92f, 0.95f, 1f));
+        AddLabel(card, "Title", "广告", 84, new Vector2(0, 230), new Vector2(480, 140), new Color(1f, 0.85f, 0.4f, 1f));
+        AddLabel(card, "Body", "这是一段全屏视频广告。\n感谢支持《雾岭》的开发。\n广告结束后会自动关闭。", 48, new Vector2(0, -60), new Vector2(760, 360), new Color(0.9f, 0.92f, 0.95f, 1f));
 
         var closeButton = Place(new SceneObject("CloseBtn", card.Transform), new Vector2(1f, 1f), new Vector2(160, 110), new Vector2(-110, -85));
         var buttonImage = closeButton.AddComponent<Image>();

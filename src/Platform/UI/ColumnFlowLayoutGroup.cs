@@ -17,7 +17,7 @@ namespace Pellix.Platform.UI;
 /// </remarks>
 [OnePerObject]
 [RequiresComponent(typeof(RectTransform))]
-public sealed class ColumnFlowLayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArranger
+public sealed class ColumnFlowLayoutGroup : LayoutBehaviour, ILayoutSizeSource, ILayoutArranger
 {
     private readonly List<RectTransform> children = [];
     private Padding padding;
@@ -99,10 +99,6 @@ public sealed class ColumnFlowLayoutGroup : Behaviour, ILayoutSizeSource, ILayou
             Place(RectAxis.Vertical);
     }
 
-    protected override void OnEnable() => MarkDirty();
-
-    protected override void OnDisable() => MarkDirty();
-
     private void Place(RectAxis axis)
     {
         var rect = RectTransform.Rect;
@@ -139,18 +135,4 @@ public sealed class ColumnFlowLayoutGroup : Behaviour, ILayoutSizeSource, ILayou
     }
 
     private static float Span(int cells, float size, float gap) => cells * size + Math.Max(0, cells - 1) * gap;
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        field = value;
-        MarkDirty();
-    }
-
-    private void MarkDirty()
-    {
-        if (Transform is RectTransform rect)
-            UISystem.OfCurrent?.Layout.MarkDirty(rect);
-    }
 }

@@ -5,7 +5,7 @@ namespace Pellix.Platform.UI;
 /// <summary>Sizes its element to the minimum or preferred size its own layout components give (a text, a layout group).</summary>
 [OnePerObject]
 [RequiresComponent(typeof(RectTransform))]
-public sealed class ContentSizeFitter : Behaviour, ILayoutArranger
+public sealed class ContentSizeFitter : LayoutBehaviour, ILayoutArranger
 {
     private FitMode horizontalFit;
     private FitMode verticalFit;
@@ -13,21 +13,13 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutArranger
     public FitMode HorizontalFit
     {
         get => horizontalFit;
-        set
-        {
-            horizontalFit = value;
-            MarkDirty();
-        }
+        set => Set(ref horizontalFit, value);
     }
 
     public FitMode VerticalFit
     {
         get => verticalFit;
-        set
-        {
-            verticalFit = value;
-            MarkDirty();
-        }
+        set => Set(ref verticalFit, value);
     }
 
     public void Arrange(RectAxis axis)
@@ -38,13 +30,5 @@ public sealed class ContentSizeFitter : Behaviour, ILayoutArranger
         var rect = (RectTransform)Transform;
         var sizes = LayoutRebuilder.GetSizes(rect, axis);
         rect.SetSizeWithCurrentAnchors(axis, mode == FitMode.MinSize ? sizes.Min : sizes.Preferred);
-    }
-
-    protected override void OnEnable() => MarkDirty();
-
-    private void MarkDirty()
-    {
-        if (Transform is RectTransform rect)
-            UISystem.OfCurrent?.Layout.MarkDirty(rect);
     }
 }

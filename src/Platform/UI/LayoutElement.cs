@@ -5,7 +5,7 @@ namespace Pellix.Platform.UI;
 /// <summary>Overrides the sizes an element gives layouts; a negative value leaves that size to the other components.</summary>
 [OnePerObject]
 [RequiresComponent(typeof(RectTransform))]
-public sealed class LayoutElement : Behaviour
+public sealed class LayoutElement : LayoutBehaviour
 {
     private bool ignoreLayout;
     private float minWidth = -1, minHeight = -1, preferredWidth = -1, preferredHeight = -1, flexibleWidth = -1, flexibleHeight = -1;
@@ -60,23 +60,5 @@ public sealed class LayoutElement : Behaviour
         var preferred = horizontal ? preferredWidth : preferredHeight;
         var flexible = horizontal ? flexibleWidth : flexibleHeight;
         return new LayoutSizes(min >= 0 ? min : sizes.Min, preferred >= 0 ? preferred : sizes.Preferred, flexible >= 0 ? flexible : sizes.Flexible);
-    }
-
-    protected override void OnEnable() => MarkDirty();
-
-    protected override void OnDisable() => MarkDirty();
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        field = value;
-        MarkDirty();
-    }
-
-    private void MarkDirty()
-    {
-        if (Transform is RectTransform rect)
-            UISystem.OfCurrent?.Layout.MarkDirty(rect);
     }
 }

@@ -8,7 +8,7 @@ namespace Pellix.Platform.UI;
 /// </summary>
 [OnePerObject]
 [RequiresComponent(typeof(RectTransform))]
-public abstract class LayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArranger
+public abstract class LayoutGroup : LayoutBehaviour, ILayoutSizeSource, ILayoutArranger
 {
     private readonly List<RectTransform> children = [];
     private Padding padding;
@@ -108,10 +108,6 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArrange
             ArrangeAcross(axis);
     }
 
-    protected override void OnEnable() => MarkDirty();
-
-    protected override void OnDisable() => MarkDirty();
-
     private void ArrangeAlong(RectAxis axis)
     {
         var horizontal = axis == RectAxis.Horizontal;
@@ -205,20 +201,5 @@ public abstract class LayoutGroup : Behaviour, ILayoutSizeSource, ILayoutArrange
         }
     }
 
-    /// <summary>Asks for a rebuild of this group's layout in the frame's UI step.</summary>
-    protected void MarkDirty()
-    {
-        if (Transform is RectTransform rect)
-            UISystem.OfCurrent?.Layout.MarkDirty(rect);
-    }
-
     private void CollectChildren() => CollectLayoutChildren(RectTransform, children);
-
-    private void Set<T>(ref T field, T value)
-    {
-        if (EqualityComparer<T>.Default.Equals(field, value))
-            return;
-        field = value;
-        MarkDirty();
-    }
 }

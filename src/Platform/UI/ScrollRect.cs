@@ -18,6 +18,9 @@ namespace Pellix.Platform.UI;
 [RequiresComponent(typeof(RectTransform))]
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, ILayoutSizeSource
 {
+    /// <summary>Share of the viewport a Page Up or Page Down moves, so a line of the last page stays in sight.</summary>
+    private const float PageShare = 0.9f;
+
     private RectTransform? viewport;
     private Scrollbar? horizontalScrollbar;
     private Scrollbar? verticalScrollbar;
@@ -30,9 +33,6 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private bool dragging;
     private bool updatingBars;
     private Vector2 laidOutContentSize;
-
-    /// <summary>Share of the viewport a Page Up or Page Down moves, so a line of the last page stays in sight.</summary>
-    private const float PageShare = 0.9f;
 
     public RectTransform? Content { get; set; }
 

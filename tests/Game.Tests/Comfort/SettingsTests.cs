@@ -169,6 +169,7 @@ public sealed class SettingsTests
     [InlineData("music", "101", "is not a value of music")]
     [InlineData("volume", "3", "is not a setting")]
     [InlineData("mute", "yes", "on or off")]
+    [InlineData("typing-pause", "1", "on or off")]
     public void A_setting_text_that_does_not_fit_changes_nothing(string name, string value, string because)
     {
         using var session = new GameSession();

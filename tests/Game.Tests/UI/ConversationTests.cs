@@ -58,7 +58,13 @@ public sealed class ConversationTests
         Assert.Equal(5, ConversationOf(session).Items.Count);
         session.Tap();
         Assert.True(session.IsOpen<UIEnd>());
+        // What the end screen's next button does, open or not.
+        session.Game.ClickNext();
+        session.Settle();
+        Assert.False(session.IsOpen<UIEnd>());
         Assert.Equal(5, ConversationOf(session).Items.Count);
+        session.Tap();
+        Assert.True(session.IsOpen<UIEnd>());
 
         session.Click(session.Screens.endUI!.ReStartBtn);
         Assert.Equal(["Her:S"], Bubbles(session));
@@ -159,6 +165,22 @@ public sealed class ConversationTests
         Assert.Equal(-1, session.Screens.gameUI.Content!.VisibleCharacters);
         Assert.True(view.Live.SceneObject.ActiveInHierarchy);
         Assert.False(view.TypingBubble.SceneObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_typing_pause_is_off_by_default_and_its_toggle_on_the_settings_screen_turns_it_on()
+    {
+        using var session = SmallStory();
+        Assert.False(PlayerSettings.Default.TypingPause);
+        session.Click(session.Screens.gameUI!.BtnSettings);
+        var toggle = session.Screens.settingsUI!.TypingPauseToggle!;
+        Assert.False(toggle.IsOn);
+
+        session.Engine.Click(toggle);
+        session.Settle();
+
+        Assert.True(PlayerSettingsStore.Current.TypingPause);
+        Assert.True(Platform.Storage.SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).TypingPause);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class ScreensCheckTests
 
         var findings = ScreensCheck.Run(ScreensCheck.DefaultSizes, fonts, stops);
 
-        Assert.Equal(["UIPrivacy", "UIGame", "UIGame+options", "UIHistory", "UISettings", "HouseAdvert", "UIEnd", "UIMain", "UIChapter", "UIEndings", "UIMap", "UITutorial", "UIAd", "UIError", "Debugger"], stops);
+        Assert.Equal(["UIPrivacy", "UIGame", "UIGame+options", "UIHistory", "UISettings", "HouseAdvert", "UIEnd", "UIMain", "UIChapter", "UIEndings", "UIMap", "UITutorial", "UIAd", "UIError", "Debugger", "Debugger+expanded"], stops);
         Assert.Empty(findings.Select(f => f.ToString()));
     }
 

@@ -80,12 +80,7 @@ public sealed class ScrollRectTests : IDisposable
     {
         var positions = new List<Vector2>();
         scroll.OnValueChanged.AddListener(positions.Add);
-        var bar = ui.Rect("bar", new Vector2(320, 300), new Vector2(20, 200));
-        bar.SceneObject.AddComponent<Image>();
-        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
-        scrollbar.Direction = SliderDirection.BottomToTop;
-        scrollbar.HandleRect = new SceneObject("handle", bar).AddComponent<RectTransform>();
-        scroll.VerticalScrollbar = scrollbar;
+        var scrollbar = VerticalScrollbar();
         scroll.ScrollSensitivity = 50;
         ui.Engine.Step();
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 3);
@@ -107,25 +102,20 @@ public sealed class ScrollRectTests : IDisposable
     [Fact]
     public void A_scrollbar_follows_the_content_size_and_shows_only_while_there_is_more_to_see()
     {
-        var bar = ui.Rect("bar", new Vector2(320, 300), new Vector2(20, 200));
-        bar.SceneObject.AddComponent<Image>();
-        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
-        scrollbar.Direction = SliderDirection.BottomToTop;
-        scrollbar.HandleRect = new SceneObject("handle", bar).AddComponent<RectTransform>();
-        scroll.VerticalScrollbar = scrollbar;
+        var scrollbar = VerticalScrollbar();
         scroll.HideScrollbarsWhenFitting = true;
         ui.Engine.Step();
-        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.True(scrollbar.SceneObject.ActiveSelf);
         Assert.Equal(1f / 3f, scrollbar.Size, 3);
 
         content.SizeDelta = new Vector2(200, 150);
         ui.Engine.Step();
-        Assert.False(bar.SceneObject.ActiveSelf);
+        Assert.False(scrollbar.SceneObject.ActiveSelf);
 
         content.SizeDelta = new Vector2(200, 800);
         ui.Engine.Step();
 
-        Assert.True(bar.SceneObject.ActiveSelf);
+        Assert.True(scrollbar.SceneObject.ActiveSelf);
         Assert.Equal(0.25f, scrollbar.Size, 3);
     }
 
@@ -240,6 +230,18 @@ public sealed class ScrollRectTests : IDisposable
 
         Assert.Equal(expected, content.AnchoredPosition.Y, 3);
         Assert.Equal(from != expected, moved);
+    }
+
+    /// <summary>A 20 × 200 bar beside the view, bound to it.</summary>
+    private Scrollbar VerticalScrollbar()
+    {
+        var bar = ui.Rect("bar", new Vector2(320, 300), new Vector2(20, 200));
+        bar.SceneObject.AddComponent<Image>();
+        var scrollbar = bar.SceneObject.AddComponent<Scrollbar>();
+        scrollbar.Direction = SliderDirection.BottomToTop;
+        scrollbar.HandleRect = new SceneObject("handle", bar).AddComponent<RectTransform>();
+        scroll.VerticalScrollbar = scrollbar;
+        return scrollbar;
     }
 
     private void Drag(float dy, bool release = true)

@@ -24,7 +24,7 @@ public class UIEndings : UIView
     /// <summary>The hidden row copied for each ending.</summary>
     public Text? RowTemplate;
 
-    private readonly List<Text> rows = [];
+    private readonly TextRows rows = new();
 
     /// <summary>The endings the screen lists now, in order.</summary>
     [NotSerialized]
@@ -55,21 +55,9 @@ public class UIEndings : UIView
         var found = entries.Count(e => e.Found);
         if (Summary is not null)
             Summary.Content = $"已找到 {found} / {entries.Count(e => e.InStory || e.Found)} 个结局";
-        if (Rows is null || RowTemplate is null)
-            return;
-        while (rows.Count < entries.Count)
-            rows.Add(ObjectCloner.Clone(RowTemplate, Rows));
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var shown = i < entries.Count;
-            if (shown)
-                rows[i].Content = RowText(entries[i], i + 1);
-            rows[i].SceneObject.SetActive(shown);
-        }
-        if (List is not null)
-        {
-            Platform.Engine.Current.UI.Refresh();
-            List.VerticalNormalizedPosition = 1f;
-        }
+        var texts = new List<string>(entries.Count);
+        for (var i = 0; i < entries.Count; i++)
+            texts.Add(RowText(entries[i], i + 1));
+        rows.Show(RowTemplate, Rows, texts, List, 1f);
     }
 }

@@ -23,7 +23,7 @@ public class UIHistory : UIView
     /// <summary>Shown instead of the list while the run has shown nothing.</summary>
     public SceneObject? EmptyNote;
 
-    private readonly List<Text> rows = [];
+    private readonly TextRows rows = new();
 
     /// <summary>The entries the screen lists now.</summary>
     [NotSerialized]
@@ -42,23 +42,8 @@ public class UIHistory : UIView
     private void Show(List<HistoryEntry> entries)
     {
         Entries = entries;
-        if (Rows is null || RowTemplate is null)
-            return;
-        while (rows.Count < entries.Count)
-            rows.Add(ObjectCloner.Clone(RowTemplate, Rows));
-        for (var i = 0; i < rows.Count; i++)
-        {
-            var shown = i < entries.Count;
-            if (shown)
-                rows[i].Content = RowText(entries[i]);
-            rows[i].SceneObject.SetActive(shown);
-        }
         EmptyNote?.SetActive(entries.Count == 0);
         // The latest talk is what the player came back from: start at the bottom.
-        if (List is not null)
-        {
-            Platform.Engine.Current.UI.Refresh();
-            List.VerticalNormalizedPosition = 0f;
-        }
+        rows.Show(RowTemplate, Rows, entries.ConvertAll(RowText), List, 0f);
     }
 }

@@ -60,8 +60,21 @@ public sealed class StoryScreenLayout : Behaviour
 
     public int MinOptionFontSize { get; set; } = 28;
 
+    protected override void OnCreate() => screen = GetComponent<UIGame>();
+
+    protected override void OnLateFrame()
+    {
+        if (screen is null)
+            return;
+        if (arranged != Wanted(screen))
+            Arrange();
+        var hinted = screen.BtnTouchRange is { SceneObject.ActiveSelf: true };
+        if (Hint is not null && Hint.SceneObject.ActiveSelf != hinted)
+            Hint.SceneObject.SetActive(hinted);
+    }
+
     /// <summary>Lays the screen out now for its current size, text size and options.</summary>
-    public void Arrange()
+    private void Arrange()
     {
         if (screen is null || Column is null || Header is null || Play is null || Footer is null || Viewport is null)
             return;
@@ -84,19 +97,6 @@ public sealed class StoryScreenLayout : Behaviour
             NewMessage.AnchoredPosition = new Vector2(0f, bottom + 24f);
         if (screen.Conversation is { } conversation)
             conversation.FitHeight = room;
-    }
-
-    protected override void OnCreate() => screen = GetComponent<UIGame>();
-
-    protected override void OnLateFrame()
-    {
-        if (screen is null)
-            return;
-        if (arranged != Wanted(screen))
-            Arrange();
-        var hinted = screen.BtnTouchRange is { SceneObject.ActiveSelf: true };
-        if (Hint is not null && Hint.SceneObject.ActiveSelf != hinted)
-            Hint.SceneObject.SetActive(hinted);
     }
 
     /// <summary>What the layout depends on: the screen's size, the text size and the options on show.</summary>
