@@ -108,13 +108,15 @@ internal static class PlayCommand
             if (gameOptions is not null)
                 GameLauncher.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
-            if (gameOptions is null)
-                DemoScene.Build(game);
-            else
-                GameLauncher.Start(gameOptions);
             var scriptFailure = 0;
-            if (script is not null)
+            void Build()
             {
+                if (gameOptions is null)
+                    DemoScene.Build(game);
+                else
+                    GameLauncher.Start(gameOptions);
+                if (script is null)
+                    return;
                 var driver = new Platform.Scenes.SceneObject("ScriptDriver").AddComponent<ScriptDriver>();
                 driver.Load(script);
                 driver.Finished += failure =>
@@ -127,6 +129,7 @@ internal static class PlayCommand
                     game.ExitAfterNextDraw(failure is null ? options.ScreenshotPath : null);
                 };
             }
+            game.LoadWhileWindowOpens(Build);
             game.Run();
             if (scriptFailure != 0)
                 return scriptFailure;

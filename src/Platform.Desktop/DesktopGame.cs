@@ -32,6 +32,8 @@ public sealed class DesktopGame : Game
     private InputMapper? inputMapper;
     private bool redraw = true;
     private bool pictureShown;
+    private Task? loading;
+    private bool resizedWhileLoading;
     private float sinceDraw;
     private string? screenshotRequest;
     private bool resizing;
@@ -134,6 +136,21 @@ public sealed class DesktopGame : Game
         FollowFullScreen();
     }
 
+    /// <summary>
+    /// Runs <paramref name="load"/> (building the start scene) on a worker while <see cref="Game.Run"/>
+    /// opens the window and its graphics device, which takes the main thread a tenth of a second
+    /// during which nothing else runs there. The window waits for it before anything of the engine
+    /// is touched on the main thread; what it throws comes out of <see cref="Game.Run"/>.
+    /// Call it once, before <see cref="Game.Run"/>, and touch the engine no more until then.
+    /// </summary>
+    public void LoadWhileWindowOpens(Action load)
+    {
+        ArgumentNullException.ThrowIfNull(load);
+        if (loading is not null)
+            throw new InvalidOperationException("The window already has something to load.");
+        loading = Task.Run(load);
+    }
+
     /// <summary>Sets the window's size, as if the user had dragged its border.</summary>
     public void Resize(int width, int height)
     {
@@ -155,6 +172,11 @@ public sealed class DesktopGame : Game
 
     protected override void Initialize()
     {
+        // The device exists now; from here on the engine is the main thread's again.
+        loading?.GetAwaiter().GetResult();
+        loading = null;
+        if (resizedWhileLoading)
+            OnClientSizeChanged(this, EventArgs.Empty);
         base.Initialize();
         try
         {
@@ -254,6 +276,15 @@ public sealed class DesktopGame : Game
     {
         if (disposing)
         {
+            // A window that failed to open still lets the load end before the engine goes.
+            try
+            {
+                loading?.Wait();
+            }
+            catch (AggregateException)
+            {
+                // It was never asked for; opening the window failed first.
+            }
             inputMapper?.Dispose();
             Engine.Graphics.CameraRenderer = null;
             cameraRenderer?.Dispose();
@@ -296,7 +327,9 @@ public sealed class DesktopGame : Game
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
     {
-        if (resizing)
+        if (loading is not null)
+            resizedWhileLoading = true;
+        if (resizing || loading is not null)
             return;
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0)

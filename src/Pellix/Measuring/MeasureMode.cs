@@ -52,10 +52,16 @@ internal static class MeasureMode
             var settings = new EngineSettings { PersistentDataPath = data };
             GameLauncher.WarmUpInBackground();
             using var game = new DesktopGame(options, settings);
-            GameLauncher.Start(new GameOptions { Ads = AdProvider.None, Mute = options.Mute });
-            var probe = new SceneObject("Measure").AddComponent<GameProbe>();
-            probe.Configure(game, kind, WarmUp, sampleSeconds);
+            GameProbe? probe = null;
+            game.LoadWhileWindowOpens(() =>
+            {
+                GameLauncher.Start(new GameOptions { Ads = AdProvider.None, Mute = options.Mute });
+                probe = new SceneObject("Measure").AddComponent<GameProbe>();
+                probe.Configure(game, kind, WarmUp, sampleSeconds);
+            });
             game.Run();
+            if (probe is null)
+                return game.ExitCode;
             Print("first-frame-seconds", probe.FirstFrameSeconds);
             Print("peak-memory-mib", probe.PeakMemoryMiB);
             Print("frames-to-first-frame", probe.FramesToFirstFrame);
