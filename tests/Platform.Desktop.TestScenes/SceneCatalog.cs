@@ -16,6 +16,8 @@ internal static class SceneCatalog
         ["tone"] = new(ToneScene, RealTime: true),
         ["ui"] = new(UiScene),
         ["ui-window"] = new(UiWindowScene),
+        ["ui-loaded"] = new((game, facts) => game.LoadWhileWindowOpens(() => UiScene(game, facts))),
+        ["load-fails"] = new((game, _) => game.LoadWhileWindowOpens(() => throw new InvalidDataException("the scene could not be built"))),
         ["gui"] = new(GuiScene),
         ["camera"] = new(CameraScene),
         ["covered"] = new((game, facts) => CoverScene(game, facts, coverAlpha: 1f)),

@@ -85,6 +85,22 @@ public sealed class UiRenderingTests
     }
 
     [Fact]
+    public void A_scene_built_while_the_window_opens_is_drawn_as_one_built_before()
+    {
+        var loaded = SceneRun.Draw("ui-loaded");
+        Assert.Equal(Scene.Value.Image.Data, loaded.Image.Data);
+    }
+
+    [Fact]
+    public void What_building_a_scene_while_the_window_opens_throws_ends_the_run_with_it()
+    {
+        DisplayRequirement.Require();
+        var run = HostProcess.Run(HostProcess.TestScenes, ["load-fails", Path.Combine(Path.GetTempPath(), $"pellix-load-fails-{Environment.ProcessId}.png"), "3"]);
+        Assert.NotEqual(0, run.ExitCode);
+        Assert.Contains("the scene could not be built", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_chinese_label_puts_glyph_pixels_inside_its_rectangle_only()
     {
         var scene = Scene.Value;
