@@ -3,10 +3,11 @@
 # so both see the same load. Prints, per figure, the medians of each side and the game/bare ratio's
 # min, median and max over the pairs.
 #
-#   bench/measure.sh [--pairs N] [--seconds S] [--published] [startup|typing|idle ...]
+#   bench/measure.sh [--pairs N] [--seconds S] [--published | --launcher] [startup|typing|idle ...]
 #
 # Builds Release first (with --published: the README's self-contained publish for this machine,
-# compiled ahead of time, as players get it). Under Xvfb when there is no display and xvfb-run is
+# compiled ahead of time, as players get it; with --launcher: runs through ./pellix, the README's
+# play command, which builds its own form once). Under Xvfb when there is no display and xvfb-run is
 # installed, else SDL's offscreen driver. Extra environment (LP_NUM_THREADS, ...) passes through.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -14,14 +15,16 @@ cd "$(dirname "$0")/.."
 pairs=10
 seconds=8
 published=
+launcher=
 kinds=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --pairs) pairs=$2; shift 2 ;;
     --seconds) seconds=$2; shift 2 ;;
     --published) published=1; shift ;;
+    --launcher) launcher=1; shift ;;
     startup|typing|idle) kinds+=("$1"); shift ;;
-    *) echo "usage: bench/measure.sh [--pairs N] [--seconds S] [--published] [startup|typing|idle ...]" >&2; exit 2 ;;
+    *) echo "usage: bench/measure.sh [--pairs N] [--seconds S] [--published | --launcher] [startup|typing|idle ...]" >&2; exit 2 ;;
   esac
 done
 [ ${#kinds[@]} -gt 0 ] || kinds=(startup typing idle)
@@ -29,12 +32,15 @@ done
 if [ -z "${DISPLAY:-}" ] && [ -z "${PELLIX_MEASURE_INNER:-}" ]; then
   if command -v xvfb-run >/dev/null 2>&1; then
     export PELLIX_MEASURE_INNER=1
-    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" --pairs "$pairs" --seconds "$seconds" ${published:+--published} "${kinds[@]}"
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" --pairs "$pairs" --seconds "$seconds" ${published:+--published} ${launcher:+--launcher} "${kinds[@]}"
   fi
   export SDL_VIDEODRIVER=offscreen
 fi
 
-if [ -n "$published" ]; then
+if [ -n "$launcher" ]; then
+  ./pellix --help >/dev/null
+  pellix=(./pellix)
+elif [ -n "$published" ]; then
   rid=$(dotnet --info | awk '/RID:/ { print $2; exit }')
   dotnet publish src/Pellix -c Release -r "$rid" --self-contained -o bench/dist/"$rid" -nologo -v quiet >/dev/null
   pellix=(bench/dist/"$rid"/pellix)
