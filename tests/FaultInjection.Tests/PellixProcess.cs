@@ -44,7 +44,7 @@ public sealed class PellixProcess : IDisposable
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
-        scratch.HoldTempOf(start);
+        scratch.HoldFilesOf(start);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         return new PellixProcess(Process.Start(start) ?? throw new InvalidOperationException("pellix did not start."));

@@ -31,18 +31,20 @@ public sealed class ScratchFolder : IDisposable
     /// <summary>A new empty folder inside this one (<c>NAME-1</c>, <c>NAME-2</c>, …), for one run of several in a test.</summary>
     public string NewFolder(string name) => Directory.CreateDirectory(this[$"{name}-{Interlocked.Increment(ref folders)}"]).FullName;
 
-    /// <summary>The temp folder of the child processes given to <see cref="HoldTempOf"/>.</summary>
+    /// <summary>The temp folder of the child processes given to <see cref="HoldFilesOf"/>.</summary>
     public string ChildTemp => this["tmp"];
 
     /// <summary>
-    /// Gives a child process its temp folder inside this one: what it, or its runtime, leaves there
-    /// (a killed .NET process keeps its debugger pipes) goes with this folder.
+    /// Gives a child process its temp folder and its per-user data folder inside this one: what it,
+    /// or its runtime, leaves there (a killed .NET process keeps its debugger pipes) goes with this
+    /// folder, and a run without a data folder of its own never writes the player's.
     /// </summary>
-    public void HoldTempOf(ProcessStartInfo child)
+    public void HoldFilesOf(ProcessStartInfo child)
     {
         var temp = Directory.CreateDirectory(ChildTemp).FullName;
         foreach (var variable in (string[])["TMPDIR", "TMP", "TEMP"])
             child.Environment[variable] = temp;
+        child.Environment["XDG_DATA_HOME"] = this["data-home"];
     }
 
     public void Dispose()

@@ -90,7 +90,7 @@ public sealed class KilledWhileSavingTests : IDisposable
         };
         foreach (var argument in new[] { "play", "--headless", "--script", script, "--trace", trace, "--data-dir", data, "--ads", "none" })
             start.ArgumentList.Add(argument);
-        scratch.HoldTempOf(start);
+        scratch.HoldFilesOf(start);
         var child = Process.Start(start) ?? throw new InvalidOperationException("pellix did not start.");
         child.OutputDataReceived += (_, _) => { };
         child.ErrorDataReceived += (_, _) => { };

@@ -26,7 +26,7 @@ internal static class HostProcess
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
-        scratch.HoldTempOf(start);
+        scratch.HoldFilesOf(start);
         // A null value takes the variable out of the child's environment.
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[name] = value;
