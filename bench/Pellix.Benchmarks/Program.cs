@@ -1,3 +1,7 @@
 using BenchmarkDotNet.Running;
+using Pellix.Benchmarks;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["allocations"])
+    StoryAllocationTable.Print();
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

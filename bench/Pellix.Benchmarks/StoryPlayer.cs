@@ -125,6 +125,9 @@ internal sealed class StoryPlayer : IDisposable
         Settle();
     }
 
+    /// <summary>Blocks until the save file holds every save so far.</summary>
+    public void WaitForSaves() => engine.Saves.WaitForWrites();
+
     public void Dispose() => engine.Dispose();
 
     private void Press(Platform.UI.Selectable widget)

@@ -97,7 +97,8 @@ public sealed class Engine : IDisposable
     /// <summary>Live animators, timeline directors and video players, and their clocks.</summary>
     public MediaSystem Media { get; }
 
-    public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath);
+    /// <summary>The save store; its file is written in the background, which counts as unfinished work until written.</summary>
+    public KeyValueStore Saves => saves ??= new KeyValueStore(Settings.PersistentDataPath, operationFinished.Set);
 
     public bool QuitRequested { get; private set; }
 
@@ -106,7 +107,8 @@ public sealed class Engine : IDisposable
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaSeconds"/>. The phases, in this order:
     /// 1. clock: frame count, delta times, game and real time;
-    /// 2. operations finished in the background become done; log lines from other threads are delivered;
+    /// 2. operations finished in the background become done; what the save file's writes did is taken;
+    ///    log lines from other threads are delivered;
     /// 3. input dispatch: the UI is brought up to date, then queued pointer and key events go to the UI;
     /// 4. start step of behaviours enabled since the last frame, in creation order;
     /// 5. per-frame step of every active, enabled behaviour, in creation order;
@@ -130,6 +132,7 @@ public sealed class Engine : IDisposable
         {
             Clock.Advance(realDeltaSeconds);
             CompleteFinishedOperations();
+            saves?.TakeWriteOutcome();
             Log.DeliverQueued();
             UI.Refresh();
             Input.Dispatch();
@@ -171,8 +174,8 @@ public sealed class Engine : IDisposable
     internal void QueueDelayedDestroy(EngineObject obj, float delaySeconds) =>
         delayedDestroys.Add((obj, Clock.GameTimeExact + delaySeconds));
 
-    /// <summary>True while some pending operation has not reported that it finished.</summary>
-    public bool HasUnfinishedOperations => Volatile.Read(ref unfinishedOperations) > 0;
+    /// <summary>True while some pending operation has not reported that it finished, or the save file is being written.</summary>
+    public bool HasUnfinishedOperations => Volatile.Read(ref unfinishedOperations) > 0 || saves is { IsWriting: true };
 
     /// <summary>
     /// Blocks until a pending operation finishes in the background or the timeout passes; returns at

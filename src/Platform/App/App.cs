@@ -35,6 +35,13 @@ public static class App
         remove => Engine.Log.MessageReceived -= value;
     }
 
+    /// <summary>Whether every debug-log line carries its stack trace, not only errors and asserts (see <see cref="LogHub.TraceEveryLine"/>).</summary>
+    public static bool TraceEveryLogLine
+    {
+        get => Engine.Log.TraceEveryLine;
+        set => Engine.Log.TraceEveryLine = value;
+    }
+
     /// <summary>Asks the host to stop; a headless engine stops stepping.</summary>
     public static void Quit() => Engine.RequestQuit();
 

@@ -35,6 +35,13 @@ public sealed class LogHub : IDisposable
 
     public bool WriteToConsole { get; set; } = true;
 
+    /// <summary>
+    /// Whether every line carries the stack trace of the call that wrote it. Otherwise only errors and
+    /// asserts do (what the log file shows): a trace costs about a millisecond to capture. Set by a
+    /// listener that shows every line's trace while it listens (the debugger's console).
+    /// </summary>
+    public bool TraceEveryLine { get; set; }
+
     /// <summary>The open log file, or null.</summary>
     public string? FilePath { get; private set; }
 
@@ -88,7 +95,9 @@ public sealed class LogHub : IDisposable
 
     public void Write(LogKind kind, string message, string? stackTrace = null)
     {
-        stackTrace ??= new StackTrace(3, false).ToString();
+        stackTrace ??= TraceEveryLine || kind is LogKind.Error or LogKind.Exception or LogKind.Assert
+            ? new StackTrace(3, false).ToString()
+            : "";
         var line = new LogMessage(message, stackTrace, kind);
         if (WriteToConsole)
             WriteConsole(line);

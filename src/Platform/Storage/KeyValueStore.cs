@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
@@ -11,23 +12,41 @@ namespace Pellix.Platform.Storage;
 /// cannot be parsed is moved aside, a value that does not read as its type is copied aside with the
 /// file and dropped, each with a warning. When progress cannot be kept (another copy of the game holds
 /// the folder, the file cannot be read, a write fails) the store goes on in memory and says so once.
+/// A save changes the store at once; the file is written on a worker (<see cref="WaitForWrites"/>
+/// waits for it), and what the write did becomes visible at <see cref="TakeWriteOutcome"/>.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
     public const string FileName = "saves.json";
 
     private static readonly JsonSerializerOptions jsonOptions = new() { WriteIndented = true };
+    private static readonly JsonWriterOptions entryFormat = new() { Indented = true, NewLine = "\n" };
+    // Each entry is kept as the text it has in the file, so a write only joins them.
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    // Held while entries change and while the writer joins them.
+    private readonly Lock gate = new();
+    private readonly ArrayBufferWriter<byte> formatted = new();
+    private readonly Utf8JsonWriter formatter;
+    private readonly SaveFileWriter writer;
     private readonly string folder;
     private DataFolderLock? folderLock;
     // Never written: another copy of the game owns the file, or the file on disk must stay as it is.
     private bool readOnly;
     private bool reported;
+    private bool closed;
 
     public KeyValueStore(string folder)
+        : this(folder, null)
+    {
+    }
+
+    /// <param name="written">Told on the writer's thread after each write of the file.</param>
+    internal KeyValueStore(string folder, Action? written)
     {
         this.folder = folder;
         FilePath = Path.Combine(folder, FileName);
+        formatter = new Utf8JsonWriter(formatted, entryFormat);
+        writer = new SaveFileWriter(FilePath, gate, Compose, written);
         TakeLock();
         Load();
         if (folderLock is not null && !readOnly)
@@ -41,6 +60,9 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>Why progress cannot be saved; null while it can.</summary>
     public SaveProblem? Problem { get; private set; }
+
+    /// <summary>True from a change until the file holds it (or its write failed).</summary>
+    public bool IsWriting => writer.IsWriting;
 
     public bool HasKey(string key) => entries.ContainsKey(key);
 
@@ -94,24 +116,55 @@ public sealed class KeyValueStore : IDisposable
     public void Save<T>(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        entries[key] = new Entry(TypeTag(typeof(T)), JsonSerializer.SerializeToElement(value, jsonOptions));
-        Flush();
+        Put(key, TypeTag(typeof(T)), value);
+        QueueWrite();
     }
 
     public void DeleteKey(string key)
     {
-        if (entries.Remove(key))
-            Flush();
+        bool removed;
+        lock (gate)
+            removed = entries.Remove(key);
+        if (removed)
+            QueueWrite();
     }
 
     public void DeleteAll()
     {
-        entries.Clear();
-        Flush();
+        lock (gate)
+            entries.Clear();
+        QueueWrite();
     }
 
+    /// <summary>Blocks until the file holds every change so far (or its write failed), then takes what the writes did.</summary>
+    public void WaitForWrites()
+    {
+        writer.WaitUntilWritten();
+        TakeWriteOutcome();
+    }
+
+    /// <summary>
+    /// Takes what the writes finished since the last call did, on the main thread: a failed write is
+    /// reported (once, as any problem), a successful one clears the problem it left.
+    /// </summary>
+    public void TakeWriteOutcome()
+    {
+        if (!writer.TakeOutcome(out var failed, out var succeededLast))
+            return;
+        if (failed is not null)
+            Report(new SaveProblem(SaveProblemKind.WriteFailed, $"the save file {FilePath} cannot be written ({failed})"));
+        if (succeededLast)
+            Problem = null;
+    }
+
+    /// <summary>Waits for what is left to write, then lets the folder go; later changes stay in memory.</summary>
     public void Dispose()
     {
+        if (closed)
+            return;
+        closed = true;
+        WaitForWrites();
+        writer.Dispose();
         folderLock?.Dispose();
         folderLock = null;
     }
@@ -133,12 +186,12 @@ public sealed class KeyValueStore : IDisposable
     }
 
     /// <summary>Null when <paramref name="json"/> reads as <typeparamref name="T"/>; otherwise what is wrong with it.</summary>
-    private static string? Read<T>(JsonElement json, out T? value)
+    private static string? Read<T>(ReadOnlySpan<byte> json, out T? value)
     {
         value = default;
         try
         {
-            value = json.Deserialize<T>(jsonOptions);
+            value = JsonSerializer.Deserialize<T>(json, jsonOptions);
         }
         catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException or FormatException or OverflowException or ArgumentException)
         {
@@ -191,17 +244,17 @@ public sealed class KeyValueStore : IDisposable
         {
             var root = JsonNode.Parse(text)?.AsObject()
                 ?? throw new JsonException("The file holds no JSON object.");
-            var parsed = new Dictionary<string, Entry>(StringComparer.Ordinal);
+            var parsed = new List<(string Key, string Type, JsonNode? Value)>();
             foreach (var (key, node) in root)
             {
                 var type = node?["type"]?.GetValue<string>() ?? throw new JsonException($"Key \"{key}\" has no type.");
                 // A written null is a value (its type decides whether it holds); a missing one is a broken file.
                 if (!node.AsObject().TryGetPropertyValue("value", out var value))
                     throw new JsonException($"Key \"{key}\" has no value.");
-                parsed[key] = new Entry(type, JsonSerializer.SerializeToElement(value, jsonOptions));
+                parsed.Add((key, type, value));
             }
-            foreach (var pair in parsed)
-                entries.Add(pair.Key, pair.Value);
+            foreach (var (key, type, value) in parsed)
+                Put(key, type, value);
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
@@ -222,7 +275,8 @@ public sealed class KeyValueStore : IDisposable
     // The file as it was keeps the damaged value for whoever wants it back; the store goes on without it.
     private void SetAside(string key, string problem)
     {
-        entries.Remove(key);
+        lock (gate)
+            entries.Remove(key);
         if (readOnly)
         {
             DebugLog.Warning($"The save store key \"{key}\" is damaged ({problem}); its default applies and the file is left as it is.");
@@ -234,7 +288,7 @@ public sealed class KeyValueStore : IDisposable
             return;
         }
         DebugLog.Warning($"The save store key \"{key}\" is damaged ({problem}); the save file was copied to {aside}, the key removed and its default applies.");
-        Flush();
+        QueueWrite();
     }
 
     /// <summary>
@@ -266,9 +320,55 @@ public sealed class KeyValueStore : IDisposable
         return name;
     }
 
-    private void Flush()
+    /// <summary>
+    /// Sets the entry of <paramref name="key"/>: its text as it stands in the file, made in reused buffers
+    /// (after the first save of a key, saving it again allocates nothing for values whose serialisation does not).
+    /// </summary>
+    private void Put<T>(string key, string type, T value)
     {
-        if (readOnly)
+        formatted.ResetWrittenCount();
+        formatter.Reset(formatted);
+        formatter.WriteStartObject();
+        formatter.WriteStartObject(key);
+        formatter.WriteString("type", type);
+        formatter.WritePropertyName("value");
+        formatter.Flush();
+        var valueStart = formatted.WrittenCount;
+        JsonSerializer.Serialize(formatter, value, jsonOptions);
+        formatter.Flush();
+        var valueEnd = formatted.WrittenCount;
+        formatter.WriteEndObject();
+        formatter.WriteEndObject();
+        formatter.Flush();
+        lock (gate)
+        {
+            if (!entries.TryGetValue(key, out var entry))
+            {
+                entry = new Entry();
+                entries.Add(key, entry);
+            }
+            entry.Set(type, formatted.WrittenSpan, valueStart, valueEnd);
+        }
+    }
+
+    // Runs on the writer under the gate: the file is the entries joined, as one indented object.
+    private void Compose(ArrayBufferWriter<byte> content)
+    {
+        content.Write("{"u8);
+        var first = true;
+        foreach (var entry in entries.Values)
+        {
+            if (!first)
+                content.Write(","u8);
+            content.Write(entry.Text);
+            first = false;
+        }
+        content.Write(first ? "}"u8 : "\n}"u8);
+    }
+
+    private void QueueWrite()
+    {
+        if (readOnly || closed)
             return;
         if (folderLock is null)
         {
@@ -276,18 +376,7 @@ public sealed class KeyValueStore : IDisposable
             if (readOnly)
                 return;
         }
-        var root = new JsonObject();
-        foreach (var (key, entry) in entries)
-            root[key] = new JsonObject { ["type"] = entry.Type, ["value"] = JsonNode.Parse(entry.Value.GetRawText()) };
-        try
-        {
-            AtomicFile.WriteAllText(FilePath, root.ToJsonString(jsonOptions));
-            Problem = null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Report(new SaveProblem(SaveProblemKind.WriteFailed, $"the save file {FilePath} cannot be written ({ex.Message})"));
-        }
+        writer.MarkChanged();
     }
 
     private void Report(SaveProblem problem)
@@ -300,5 +389,30 @@ public sealed class KeyValueStore : IDisposable
         SavingStopped?.Invoke(problem);
     }
 
-    private readonly record struct Entry(string Type, JsonElement Value);
+    /// <summary>
+    /// One key's entry as it stands in the file, between the braces of the whole: a line break, the
+    /// indented key and its object of type and value.
+    /// </summary>
+    private sealed class Entry
+    {
+        private readonly ArrayBufferWriter<byte> text = new();
+        private int valueStart;
+        private int valueEnd;
+
+        public string Type { get; private set; } = "";
+
+        public ReadOnlySpan<byte> Text => text.WrittenSpan;
+
+        public ReadOnlySpan<byte> Value => text.WrittenSpan[valueStart..valueEnd];
+
+        /// <summary>From a key's own indented object (<c>{</c>, the entry, a line break, <c>}</c>) and where its value lies in it.</summary>
+        public void Set(string type, ReadOnlySpan<byte> wrapped, int wrappedValueStart, int wrappedValueEnd)
+        {
+            Type = type;
+            text.ResetWrittenCount();
+            text.Write(wrapped[1..^2]);
+            valueStart = wrappedValueStart - 1;
+            valueEnd = wrappedValueEnd - 1;
+        }
+    }
 }

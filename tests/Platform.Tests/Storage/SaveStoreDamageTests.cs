@@ -55,6 +55,7 @@ public sealed class SaveStoreDamageTests : IDisposable
         Assert.False(store.HasKey("key1"));
         Assert.Equal(content, File.ReadAllText(Assert.Single(AsideFiles())));
         Assert.Contains(engine.MessagesOf(LogKind.Warning), m => m.Contains("\"key1\" is damaged", StringComparison.Ordinal));
+        store.WaitForWrites();
         var reopened = new KeyValueStore(Folder);
         Assert.False(reopened.HasKey("key1"));
         Assert.Equal(7, reopened.Load<int>("keep"));
@@ -97,6 +98,7 @@ public sealed class SaveStoreDamageTests : IDisposable
         store.Save("key1", 1);
         store.Save("settings", "fast");
         store.DeleteKey("settings");
+        store.WaitForWrites();
 
         Assert.Equal(1, store.Load<int>("key1"));
         Assert.Equal(SaveProblemKind.WriteFailed, Assert.Single(stopped).Kind);
@@ -118,11 +120,13 @@ public sealed class SaveStoreDamageTests : IDisposable
             Assert.Equal(SaveProblemKind.FolderInUse, second.Problem!.Kind);
             second.Save("key1", -1);
             second.DeleteKey("keep");
+            second.WaitForWrites();
             Assert.Equal(-1, second.Load<int>("key1"));
             Assert.Equal(content, File.ReadAllText(SavePath));
         }
         using var later = new KeyValueStore(Folder);
         later.Save("key1", -1);
+        later.WaitForWrites();
         Assert.Null(later.Problem);
         Assert.Equal(-1, new KeyValueStore(Folder).Load<int>("key1"));
     }
@@ -158,6 +162,7 @@ public sealed class SaveStoreDamageTests : IDisposable
             Assert.False(store.HasKey("key1"));
             Assert.Equal(SaveProblemKind.FileUnreadable, store.Problem!.Kind);
             store.Save("key1", -1);
+            store.WaitForWrites();
             Assert.Empty(AsideFiles());
         }
         finally

@@ -23,6 +23,7 @@ public sealed class SaveStoreTests : IDisposable
         store.Save("key2", new List<string> { "CH0001", "CH0100" });
         store.Save("name", "玩家");
         store.Save("volume", 0.25f);
+        store.WaitForWrites();
 
         var reopened = new KeyValueStore(Folder);
         Assert.True(reopened.HasKey("key1"));
@@ -32,6 +33,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Equal(0.25f, reopened.Load<float>("volume"));
 
         reopened.DeleteKey("key1");
+        reopened.WaitForWrites();
         Assert.False(new KeyValueStore(Folder).HasKey("key1"));
     }
 
@@ -52,10 +54,12 @@ public sealed class SaveStoreTests : IDisposable
     {
         var store = new KeyValueStore(Folder);
         store.Save("key1", 1);
+        store.WaitForWrites();
         var before = File.ReadAllText(store.FilePath);
 
         AtomicFile.BeforeRename = _ => throw new IOException("simulated crash");
         store.Save("key1", -1);
+        store.WaitForWrites();
         AtomicFile.BeforeRename = null;
 
         Assert.Equal(before, File.ReadAllText(store.FilePath));
@@ -82,6 +86,7 @@ public sealed class SaveStoreTests : IDisposable
         Assert.Contains(engine.MessagesOf(LogKind.Warning), m => m.Contains("moved to", StringComparison.Ordinal));
 
         store.Save("key1", 1);
+        store.WaitForWrites();
         Assert.Equal(content, File.ReadAllText(aside));
     }
 
@@ -89,6 +94,7 @@ public sealed class SaveStoreTests : IDisposable
     public void The_facade_uses_the_engine_store_in_the_persistent_data_folder()
     {
         SaveStore.Save("key1", 1);
+        engine.Engine.Saves.WaitForWrites();
         Assert.True(File.Exists(Path.Combine(Folder, KeyValueStore.FileName)));
         Assert.Equal(1, SaveStore.Load<int>("key1"));
         SaveStore.DeleteKey("key1");

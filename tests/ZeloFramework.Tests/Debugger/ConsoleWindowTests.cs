@@ -54,6 +54,20 @@ public sealed class ConsoleWindowTests : IDisposable
     }
 
     [Fact]
+    public void While_the_console_listens_every_line_carries_its_trace_and_once_it_is_gone_only_errors_do()
+    {
+        DebugLog.Info("traced");
+        Assert.Contains(nameof(While_the_console_listens_every_line_carries_its_trace_and_once_it_is_gone_only_errors_do), scene.Console.Logs.Single(l => l.message == "traced").stackTrace, StringComparison.Ordinal);
+
+        Pellix.Platform.Scenes.EngineObject.Destroy(scene.Debugger.SceneObject);
+        scene.Engine.Step();
+        scene.Engine.ClearLogs();
+        DebugLog.Info("untraced");
+
+        Assert.Empty(Assert.Single(scene.Engine.Logs).StackTrace);
+    }
+
+    [Fact]
     public void The_search_ignores_case_and_looks_at_the_message_only()
     {
         Log(LogKind.Log, "Loading the STORY");

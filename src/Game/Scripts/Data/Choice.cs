@@ -16,14 +16,15 @@ public class Choice : Behaviour
     [Platform.Serialization.NotSerialized]
     public CtrlGame? controller;
 
-    // The one listener every Set adds, made once: opening options makes no delegate.
-    private Action? clicked;
+    // Added once, on the first Set after Init: opening options makes no delegate and no listener array.
+    private bool listening;
 
     /// <summary>Keeps the controller and drops every click listener of the option's button.</summary>
     public void Init(CtrlGame owner)
     {
         controller = owner;
         BtnClick?.OnClick.RemoveAllListeners();
+        listening = false;
     }
 
     /// <summary>Fills and shows the option; a click leads to <paramref name="id"/> and plays "Click".</summary>
@@ -33,7 +34,11 @@ public class Choice : Behaviour
         if (content is not null)
             content.Content = Transcript.Shown(text);
         SceneObject.SetActive(true);
-        BtnClick?.OnClick.AddListener(clicked ??= OnClicked);
+        if (!listening && BtnClick is not null)
+        {
+            BtnClick.OnClick.AddListener(OnClicked);
+            listening = true;
+        }
     }
 
     private void OnClicked()

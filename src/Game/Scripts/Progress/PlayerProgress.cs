@@ -15,19 +15,16 @@ public sealed class PlayerProgress
     public const string EndingsKey = "endings";
     public const string WalkedKey = "walked";
 
-    private static readonly SavedRun NoRun = new(new RunRecord("", [], []), false);
-
     private readonly IStoryLookup story;
     private readonly bool persistent;
     private readonly List<FoundEnding> endings;
-    private SavedRun run;
+    private readonly RunInProgress run = new();
     private bool runClosed;
 
     private PlayerProgress(IStoryLookup story, bool persistent, List<FoundEnding> endings, WalkedStory walked)
     {
         this.story = story;
         this.persistent = persistent;
-        run = NoRun;
         this.endings = endings;
         Walked = walked;
     }
@@ -40,8 +37,11 @@ public sealed class PlayerProgress
     /// <summary>Raised whenever the run in progress changes.</summary>
     public event Action? Changed;
 
-    /// <summary>The run "继续" reopens: the one in progress or the one saved; null when there is nothing to continue.</summary>
-    public SavedRun? ContinuableRun => !runClosed && run.Run.TalkIds.Count > 0 ? run : null;
+    /// <summary>The run "继续" reopens, as it is now: the one in progress or the one saved; null when there is nothing to continue.</summary>
+    public SavedRun? ContinuableRun => HasContinuableRun ? run.Copy() : null;
+
+    /// <summary>Whether there is a run for "继续" to reopen.</summary>
+    public bool HasContinuableRun => !runClosed && run.TalkIds.Count > 0;
 
     /// <summary>The player's one line about a saved run the story no longer allows whole, until it is continued or replaced.</summary>
     public string? PendingNotice { get; private set; }
@@ -68,29 +68,37 @@ public sealed class PlayerProgress
         return progress;
     }
 
-    /// <summary>A talk was shown: <paramref name="record"/> is the run so far. A run of one talk is a new run, replacing the saved one.</summary>
-    public void TalkShown(RunRecord record)
+    /// <summary>
+    /// A talk was shown: the run so far started at <paramref name="startId"/> and showed <paramref name="talkIds"/>,
+    /// with the option slot picked at each in <paramref name="picks"/>. A run of one talk is a new run,
+    /// replacing the saved one. The lists are copied, so the caller keeps them.
+    /// </summary>
+    public void TalkShown(string startId, IReadOnlyList<string> talkIds, IReadOnlyList<int> picks)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        var ids = record.TalkIds;
-        if (ids.Count == 0)
+        ArgumentNullException.ThrowIfNull(talkIds);
+        ArgumentNullException.ThrowIfNull(picks);
+        if (talkIds.Count == 0)
             return;
-        if (ids.Count == 1)
+        if (talkIds.Count == 1)
         {
             runClosed = false;
             PendingNotice = null;
         }
-        if (Walked.Walk(ids.Count > 1 ? ids[^2] : null, ids[^1]))
+        if (Walked.Walk(talkIds.Count > 1 ? talkIds[^2] : null, talkIds[^1]))
             Save(WalkedKey, Walked);
-        SaveRun(new SavedRun(record, false));
+        run.Set(startId, talkIds, picks, false);
+        SaveRun();
     }
 
-    /// <summary>An option was picked at the run's current talk: <paramref name="record"/> holds the pick.</summary>
-    public void OptionPicked(RunRecord record)
+    /// <summary>An option was picked at the run's current talk: <paramref name="picks"/> holds the pick.</summary>
+    public void OptionPicked(string startId, IReadOnlyList<string> talkIds, IReadOnlyList<int> picks)
     {
-        ArgumentNullException.ThrowIfNull(record);
-        if (record.TalkIds.Count > 0)
-            SaveRun(new SavedRun(record, false));
+        ArgumentNullException.ThrowIfNull(talkIds);
+        ArgumentNullException.ThrowIfNull(picks);
+        if (talkIds.Count == 0)
+            return;
+        run.Set(startId, talkIds, picks, false);
+        SaveRun();
     }
 
     /// <summary>
@@ -99,11 +107,11 @@ public sealed class PlayerProgress
     /// </summary>
     public void RunEnded(bool trueEnding)
     {
-        if (run.Run.TalkIds.Count == 0)
+        if (run.TalkIds.Count == 0)
             return;
         if (!run.Ended)
-            CountEnding(run.Run.TalkIds[^1], trueEnding);
-        run = run with { Ended = true };
+            CountEnding(run.TalkIds[^1], trueEnding);
+        run.MarkEnded();
         if (trueEnding)
         {
             runClosed = true;
@@ -113,7 +121,7 @@ public sealed class PlayerProgress
         }
         else
         {
-            SaveRun(run);
+            SaveRun();
         }
     }
 
@@ -124,7 +132,8 @@ public sealed class PlayerProgress
         var notice = PendingNotice;
         runClosed = false;
         PendingNotice = null;
-        SaveRun(resumed);
+        run.Set(resumed);
+        SaveRun();
         Resumed?.Invoke(resumed.Run.TalkIds[^1], notice);
     }
 
@@ -140,7 +149,7 @@ public sealed class PlayerProgress
             DebugLog.Warning(fitted.Describe(saved));
         if (fitted.KeptTalks == 0)
             return;
-        run = fitted.Kept;
+        run.Set(fitted.Kept);
         PendingNotice = fitted.Notice;
     }
 
@@ -168,10 +177,10 @@ public sealed class PlayerProgress
         Save(EndingsKey, endings);
     }
 
-    private void SaveRun(SavedRun saved)
+    // The store writes the run's text at once, so the view over the lists kept in place is enough.
+    private void SaveRun()
     {
-        run = saved;
-        Save(RunKey, saved);
+        Save(RunKey, run.View);
         Changed?.Invoke();
     }
 

@@ -28,6 +28,9 @@ public class CtrlGame
 
     private readonly List<int> picks = [];
 
+    // Choice ids as talks write them to the ids looked up, so opening options makes no string.
+    private readonly Dictionary<string, string> choiceIds = new(StringComparer.Ordinal);
+
     public CtrlGame(UIGame view)
     {
         this.view = view;
@@ -128,7 +131,7 @@ public class CtrlGame
         view.Conversation?.AddTalk(text);
         view.TypingPause?.Begin(text);
         TalkStarted?.Invoke(talkId, text);
-        GameManager.Instance?.Progress?.TalkShown(CurrentRecord());
+        GameManager.Instance?.Progress?.TalkShown(initChatId, allChatsId, picks);
     }
 
     /// <summary>Leaves the options, if shown, and shows the talk <paramref name="nextId"/>.</summary>
@@ -184,7 +187,7 @@ public class CtrlGame
     /// <summary>Opens the options of the current talk; a missing choice set leaves the talk tappable.</summary>
     public void PopChoicePanel()
     {
-        curChoiceData = GameManager.Instance?.Data?.GetChoiceData(ParseChoiceId(curTalkData!.ChoiceId));
+        curChoiceData = GameManager.Instance?.Data?.GetChoiceData(ChoiceIdOf(curTalkData!.ChoiceId));
         if (curChoiceData is null)
         {
             DebugLog.Info("ChoiceData is null...");
@@ -197,7 +200,6 @@ public class CtrlGame
         for (var i = 0; i < view.Choices.Length; i++)
         {
             var slot = view.Choices[i];
-            slot.BtnClick?.OnClick.RemoveAllListeners();
             // A set with fewer targets than labels would leave an option leading nowhere: hide it.
             if (i < labels.Count && i < targets.Count)
             {
@@ -230,7 +232,7 @@ public class CtrlGame
             return;
         picks[^1] = slot;
         view.Conversation?.AddPick(Transcript.Shown(curChoiceData.Contents[slot]));
-        GameManager.Instance?.Progress?.OptionPicked(CurrentRecord());
+        GameManager.Instance?.Progress?.OptionPicked(initChatId, allChatsId, picks);
     }
 
     /// <summary>Hides the option panel at once, its fade stopped where it was and its alpha back to 1.</summary>
@@ -248,6 +250,13 @@ public class CtrlGame
     }
 
     public static string ParseChoiceId(string choiceId) => choiceId.Replace("+", "", StringComparison.Ordinal);
+
+    private string ChoiceIdOf(string written)
+    {
+        if (!choiceIds.TryGetValue(written, out var id))
+            choiceIds.Add(written, id = ParseChoiceId(written));
+        return id;
+    }
 
     public void LoadFullScreenAd() => GameManager.Instance?.example?.PreloadFullScreenVideo();
 }

@@ -15,15 +15,7 @@ namespace Pellix.UI;
 public static class ScreenNavigator
 {
     /// <summary>The open view drawn on top: the highest layer first, the last sibling first within it.</summary>
-    public static UIView? TopScreen()
-    {
-        foreach (var view in ViewsTopFirst())
-        {
-            if (view.IsOpened)
-                return view;
-        }
-        return null;
-    }
+    public static UIView? TopScreen() => FirstTopDown(static view => view.IsOpened);
 
     /// <summary>The back button of a screen that has one.</summary>
     public static Button? BackButtonOf(UIView? screen) => screen switch
@@ -44,11 +36,12 @@ public static class ScreenNavigator
     public static List<Button> ShownButtons()
     {
         var buttons = new List<Button>();
-        foreach (var view in ViewsTopFirst())
+        FirstTopDown(view =>
         {
             if (view.SceneObject.ActiveInHierarchy)
                 view.SceneObject.FindComponentsInTree(buttons);
-        }
+            return false;
+        });
         return buttons;
     }
 
@@ -69,12 +62,7 @@ public static class ScreenNavigator
             return true;
         if (game?.example is { IsBusy: true })
             return true;
-        foreach (var view in ViewsTopFirst())
-        {
-            if (view.IsAnimating)
-                return true;
-        }
-        return false;
+        return FirstTopDown(static view => view.IsAnimating) is not null;
     }
 
     /// <summary>
@@ -124,21 +112,23 @@ public static class ScreenNavigator
     }
 
     /// <summary>The views under the UI canvas, highest layer first and last sibling first within a layer.</summary>
-    private static IEnumerable<UIView> ViewsTopFirst()
+    /// <summary>The first view, top layer and topmost screen first, that <paramref name="match"/> holds for (no iterator: the busy check runs every frame of a script).</summary>
+    private static UIView? FirstTopDown(Func<UIView, bool> match)
     {
         var canvas = Main.UI?.Canvas;
         if (canvas is null)
-            yield break;
+            return null;
         var root = canvas.Transform;
         for (var layer = root.ChildCount - 1; layer >= 0; layer--)
         {
             var container = root.GetChild(layer);
             for (var i = container.ChildCount - 1; i >= 0; i--)
             {
-                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAlive: true } view)
-                    yield return view;
+                if (container.GetChild(i).SceneObject.GetComponent<UIView>() is { IsAlive: true } view && match(view))
+                    return view;
             }
         }
+        return null;
     }
 
     private static System.Numerics.Vector2 CenterOf(Selectable widget)

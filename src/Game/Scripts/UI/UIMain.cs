@@ -67,5 +67,5 @@ public class UIMain : UIView
 
     /// <summary>继续 shows only while there is a run to continue.</summary>
     private void ShowContinue() =>
-        BtnContinue?.SceneObject.SetActive(GameManager.Instance?.Progress?.ContinuableRun is not null);
+        BtnContinue?.SceneObject.SetActive(GameManager.Instance?.Progress?.HasContinuableRun is true);
 }

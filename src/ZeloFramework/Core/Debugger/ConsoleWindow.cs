@@ -54,11 +54,14 @@ public class ConsoleWindow : IDebuggerWIndow
     {
         logs = [];
         App.LogMessageReceived += onLogMessage;
+        // Its detail box shows every line's trace, so lines carry one while it listens.
+        App.TraceEveryLogLine = true;
     }
 
     public void OnTermination()
     {
         App.LogMessageReceived -= onLogMessage;
+        App.TraceEveryLogLine = false;
         logs?.Clear();
         logs = null;
     }

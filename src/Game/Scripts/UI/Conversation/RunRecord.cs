@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Pellix.UI;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Pellix.UI;
 /// included) and, at each of them, the option slot the player picked there. The story screen's
 /// conversation is drawn from it, and a saved run comes back through it.
 /// </summary>
+[JsonConverter(typeof(RunRecordJson))]
 public sealed class RunRecord(string startId, IReadOnlyList<string> talkIds, IReadOnlyList<int> picks)
 {
     /// <summary>The pick of a talk where no option was chosen.</summary>
