@@ -15,11 +15,11 @@ internal sealed class StoryPlayer : IDisposable
 {
     private const float Frame = 1f / 60f;
     private readonly Engine engine;
+    private readonly string data = Directory.CreateTempSubdirectory("pellix-bench-play-").FullName;
 
     public StoryPlayer(bool keepsProgress = true)
     {
         var output = AppContext.BaseDirectory;
-        var data = Directory.CreateTempSubdirectory("pellix-bench-play-").FullName;
         engine = new Engine(new HeadlessAppHost(), new EngineSettings
         {
             PersistentDataPath = data,
@@ -128,7 +128,11 @@ internal sealed class StoryPlayer : IDisposable
     /// <summary>Blocks until the save file holds every save so far.</summary>
     public void WaitForSaves() => engine.Saves.WaitForWrites();
 
-    public void Dispose() => engine.Dispose();
+    public void Dispose()
+    {
+        engine.Dispose();
+        Directory.Delete(data, recursive: true);
+    }
 
     private void Press(Platform.UI.Selectable widget)
     {

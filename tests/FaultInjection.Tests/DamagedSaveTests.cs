@@ -1,3 +1,5 @@
+using Pellix.Testing;
+
 namespace Pellix.FaultInjection.Tests;
 
 /// <summary>Damaged, unreadable and unwritable save files: the game starts, shows a screen and plays.</summary>
@@ -6,7 +8,7 @@ public sealed class DamagedSaveTests : IDisposable
     private const string SaveFile = "saves.json";
     private const string Agreed = """ "key1": { "type": "int", "value": 1 } """;
 
-    private readonly ScratchFolder scratch = new();
+    private readonly ScratchFolder scratch = new("fault");
 
     public void Dispose() => scratch.Dispose();
 

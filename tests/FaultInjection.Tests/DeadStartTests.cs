@@ -1,3 +1,5 @@
+using Pellix.Testing;
+
 namespace Pellix.FaultInjection.Tests;
 
 /// <summary>Stories that cannot start: the error screen opens with the reason, never a blank story screen.</summary>
@@ -5,7 +7,7 @@ public sealed class DeadStartTests : IDisposable
 {
     private const string Choices = "Id|NextTalkIds|Contents\nC1|CH0001|回去";
 
-    private readonly ScratchFolder scratch = new();
+    private readonly ScratchFolder scratch = new("fault");
 
     public void Dispose() => scratch.Dispose();
 

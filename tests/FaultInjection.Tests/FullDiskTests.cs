@@ -1,3 +1,4 @@
+using Pellix.Testing;
 using Pellix.UI;
 
 namespace Pellix.FaultInjection.Tests;
@@ -16,7 +17,7 @@ public sealed class FullDiskTests : IDisposable
         tap
         """;
 
-    private readonly ScratchFolder scratch = new();
+    private readonly ScratchFolder scratch = new("fault");
 
     public void Dispose() => scratch.Dispose();
 
@@ -26,7 +27,7 @@ public sealed class FullDiskTests : IDisposable
         using var disk = SmallDisk.Mount(512);
         disk.Fill();
 
-        var run = PellixProcess.Run("play", "--headless", "--ads", "none", "--data-dir", disk.Path,
+        var run = PellixProcess.Run(scratch, "play", "--headless", "--ads", "none", "--data-dir", disk.Path,
             "--script", scratch.Write("play.txt", Play), "--trace", scratch["trace.jsonl"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());

@@ -5,7 +5,7 @@ namespace Pellix.FaultInjection.Tests;
 /// <summary>Hostile files from outside: refused with a clear line, cheaply, and the game plays on.</summary>
 public sealed class HostileInputTests : IDisposable
 {
-    private readonly ScratchFolder scratch = new();
+    private readonly ScratchFolder scratch = new("fault");
 
     public void Dispose() => scratch.Dispose();
 

@@ -1,9 +1,11 @@
+using Pellix.Testing;
+
 namespace Pellix.FaultInjection.Tests;
 
 /// <summary>Outputs that cannot be written: one line on standard error, exit code 2, no folders made, no stray files.</summary>
 public sealed class OutputPathTests : IDisposable
 {
-    private readonly ScratchFolder scratch = new();
+    private readonly ScratchFolder scratch = new("fault");
 
     public OutputPathTests()
     {
@@ -31,7 +33,7 @@ public sealed class OutputPathTests : IDisposable
     {
         var path = Path.IsPathRooted(trace) ? trace : scratch[trace];
 
-        var run = PellixProcess.Run("play", "--headless", "--ads", "none", "--data-dir", scratch["data"], "--script", scratch["play.txt"], "--trace", path);
+        var run = PellixProcess.Run(scratch, "play", "--headless", "--ads", "none", "--data-dir", scratch["data"], "--script", scratch["play.txt"], "--trace", path);
 
         AssertOneLineAndExitTwo(run, expected);
         Assert.StartsWith($"pellix: the trace {path} cannot be written", run.Error, StringComparison.Ordinal);
@@ -46,7 +48,7 @@ public sealed class OutputPathTests : IDisposable
         disk.Fill();
         var trace = Path.Combine(disk.Path, "trace.jsonl");
 
-        var run = PellixProcess.Run("play", "--headless", "--ads", "none", "--data-dir", scratch["data"], "--script", scratch["play.txt"], "--trace", trace);
+        var run = PellixProcess.Run(scratch, "play", "--headless", "--ads", "none", "--data-dir", scratch["data"], "--script", scratch["play.txt"], "--trace", trace);
 
         AssertOneLineAndExitTwo(run, "No space left on device");
     }
@@ -59,7 +61,7 @@ public sealed class OutputPathTests : IDisposable
     {
         var path = Path.IsPathRooted(output) ? output : scratch[output];
 
-        var run = PellixProcess.Run("bundles", "build", "--source", scratch["content"], "--layout", scratch["layout.json"], "--out", path);
+        var run = PellixProcess.Run(scratch, "bundles", "build", "--source", scratch["content"], "--layout", scratch["layout.json"], "--out", path);
 
         AssertOneLineAndExitTwo(run, expected);
         Assert.False(Directory.Exists(scratch["missing"]));
@@ -72,7 +74,7 @@ public sealed class OutputPathTests : IDisposable
         using var disk = SmallDisk.Mount(256);
         disk.Fill();
 
-        var run = PellixProcess.Run("bundles", "build", "--source", scratch["content"], "--layout", scratch["layout.json"], "--out", disk.Path);
+        var run = PellixProcess.Run(scratch, "bundles", "build", "--source", scratch["content"], "--layout", scratch["layout.json"], "--out", disk.Path);
 
         AssertOneLineAndExitTwo(run, "No space left on device");
         Assert.Equal(["filler"], Directory.GetFiles(disk.Path).Select(Path.GetFileName));
@@ -85,7 +87,7 @@ public sealed class OutputPathTests : IDisposable
             Assert.Skip("Symbolic links need privileges on Windows.");
         File.CreateSymbolicLink(scratch["content/UI/passwd"], "/etc/passwd");
 
-        var run = PellixProcess.Run("bundles", "build", "--source", scratch["content"], "--layout", scratch["layout.json"], "--out", scratch["out"]);
+        var run = PellixProcess.Run(scratch, "bundles", "build", "--source", scratch["content"], "--layout", scratch["layout.json"], "--out", scratch["out"]);
 
         Assert.True(run.ExitCode == 1, run.ToString());
         Assert.Contains("The link \"UI/passwd\" leads to /etc/passwd, outside the source folder", run.Error, StringComparison.Ordinal);

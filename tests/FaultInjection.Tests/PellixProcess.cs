@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Pellix.Testing;
 
 namespace Pellix.FaultInjection.Tests;
 
@@ -27,11 +28,11 @@ public sealed class PellixProcess : IDisposable
         public override string ToString() => $"exit {ExitCode}\nstdout:\n{Output}\nstderr:\n{Error}";
     }
 
-    /// <summary>Starts <c>pellix</c> with <paramref name="arguments"/>; wait for it with <see cref="Finish"/>.</summary>
-    public static PellixProcess Start(params string[] arguments) => Start(null, arguments);
+    /// <summary>Starts <c>pellix</c> with <paramref name="arguments"/>, its temp folder in the test's; wait for it with <see cref="Finish"/>.</summary>
+    public static PellixProcess Start(ScratchFolder scratch, params string[] arguments) => Start(scratch, null, arguments);
 
     /// <summary>Starts <c>pellix</c> with <paramref name="arguments"/> and these variables added to its environment.</summary>
-    public static PellixProcess Start(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
+    public static PellixProcess Start(ScratchFolder scratch, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
         var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "pellix.exe" : "pellix");
         var start = new ProcessStartInfo(program)
@@ -43,17 +44,18 @@ public sealed class PellixProcess : IDisposable
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        scratch.HoldFilesOf(start);
         foreach (var (name, value) in environment ?? new Dictionary<string, string>())
             start.Environment[name] = value;
         return new PellixProcess(Process.Start(start) ?? throw new InvalidOperationException("pellix did not start."));
     }
 
     /// <summary>Runs <c>pellix</c> with <paramref name="arguments"/> to its end.</summary>
-    public static Result Run(params string[] arguments) => Run(null, arguments);
+    public static Result Run(ScratchFolder scratch, params string[] arguments) => Run(scratch, null, arguments);
 
-    public static Result Run(IReadOnlyDictionary<string, string>? environment, params string[] arguments)
+    public static Result Run(ScratchFolder scratch, IReadOnlyDictionary<string, string>? environment, params string[] arguments)
     {
-        using var run = Start(environment, arguments);
+        using var run = Start(scratch, environment, arguments);
         return run.Finish();
     }
 

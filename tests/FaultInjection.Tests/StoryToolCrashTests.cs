@@ -11,7 +11,7 @@ public sealed class StoryToolCrashTests : IDisposable
     // Holding 30,000 transcripts of 51 talks takes several times this; walking one route takes a sliver.
     private static readonly Dictionary<string, string> smallHeap = new() { ["DOTNET_GCHeapHardLimit"] = "0x2000000" };
 
-    private readonly ScratchFolder scratch = new();
+    private readonly ScratchFolder scratch = new("fault");
 
     public void Dispose() => scratch.Dispose();
 
@@ -29,7 +29,7 @@ public sealed class StoryToolCrashTests : IDisposable
     {
         var (talks, choices) = GeneratedStories.TwoWayChoices(25);
 
-        var run = PellixProcess.Run(smallHeap, "story", "routes", Story(talks, choices), "--limit", "30000");
+        var run = PellixProcess.Run(scratch, smallHeap, "story", "routes", Story(talks, choices), "--limit", "30000");
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         Assert.Equal(30_000, run.Output.Split('\n').Count(line => line.StartsWith("== Route", StringComparison.Ordinal)));
@@ -41,7 +41,7 @@ public sealed class StoryToolCrashTests : IDisposable
     {
         var (talks, choices) = GeneratedStories.TwoWayChoices(25);
 
-        var run = PellixProcess.Run("story", "routes", Story(talks, choices));
+        var run = PellixProcess.Run(scratch, "story", "routes", Story(talks, choices));
 
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.StartsWith("Stopped after 1,000 routes", LastLine(run.Output), StringComparison.Ordinal);
@@ -54,7 +54,7 @@ public sealed class StoryToolCrashTests : IDisposable
     {
         var folder = Story(shape == "chain" ? GeneratedStories.Chain(40_000) : GeneratedStories.PlainCycle);
 
-        var run = PellixProcess.Run("story", "routes", folder);
+        var run = PellixProcess.Run(scratch, "story", "routes", folder);
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         Assert.Equal(last, LastLine(run.Output));
@@ -75,15 +75,20 @@ public sealed class StoryToolCrashTests : IDisposable
             "under a file" => Path.Combine(scratch.Write("a-file", ""), "story.dot"),
             _ => "/proc/pellix-story.dot",
         };
-        var before = Directory.GetFileSystemEntries(scratch.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal).ToList();
+        var before = Entries();
 
-        var run = PellixProcess.Run("story", "graph", story, "--out", target);
+        var run = PellixProcess.Run(scratch, "story", "graph", story, "--out", target);
 
         Assert.Equal(2, run.ExitCode);
         Assert.Empty(run.Output);
         Assert.StartsWith($"pellix story graph: cannot write {target}: ", Assert.Single(run.Error.TrimEnd().Split('\n')), StringComparison.Ordinal);
-        Assert.Equal(before, Directory.GetFileSystemEntries(scratch.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal));
+        Assert.Equal(before, Entries());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(scratch.ChildTemp));
         Assert.False(File.Exists(scratch["story"] + ".tmp"));
         Assert.Empty(Directory.GetFiles("/proc", "pellix-story.dot*"));
     }
+
+    /// <summary>Everything in the scratch folder but the child's temp folder.</summary>
+    private List<string> Entries() =>
+        [.. Directory.GetFileSystemEntries(scratch.Path, "*", SearchOption.AllDirectories).Where(path => Path.GetRelativePath(scratch.ChildTemp, path).StartsWith("..", StringComparison.Ordinal)).Order(StringComparer.Ordinal)];
 }

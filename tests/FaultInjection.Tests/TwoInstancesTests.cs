@@ -1,12 +1,13 @@
 using System.Text;
 using System.Text.Json;
+using Pellix.Testing;
 
 namespace Pellix.FaultInjection.Tests;
 
 /// <summary>Two copies of the game on one data folder: the first keeps the saves, the second plays without writing them.</summary>
 public sealed class TwoInstancesTests : IDisposable
 {
-    private readonly ScratchFolder scratch = new();
+    private readonly ScratchFolder scratch = new("fault");
 
     public void Dispose() => scratch.Dispose();
 
@@ -25,7 +26,7 @@ public sealed class TwoInstancesTests : IDisposable
     public async Task Two_copies_writing_settings_at_once_never_leave_a_torn_save_and_the_second_says_it_cannot_save()
     {
         var saves = scratch["data/saves.json"];
-        var first = PellixProcess.Start(Play(scratch, "first", Script(agree: true, "music", Enumerable.Range(0, 6000).Select(i => (i % 100).ToString(System.Globalization.CultureInfo.InvariantCulture)))));
+        var first = PellixProcess.Start(scratch, Play(scratch, "first", Script(agree: true, "music", Enumerable.Range(0, 6000).Select(i => (i % 100).ToString(System.Globalization.CultureInfo.InvariantCulture)))));
         try
         {
             await WaitForSettingEvent(scratch["first.jsonl"]);
@@ -33,7 +34,7 @@ public sealed class TwoInstancesTests : IDisposable
             var torn = new List<string>();
             using var watching = new CancellationTokenSource();
             var watcher = Task.Run(() => WatchSaves(saves, torn, watching.Token));
-            var second = PellixProcess.Run(Play(scratch, "second", Script(agree: false, "text-speed", Enumerable.Repeat(new[] { "slow", "fast" }, 150).SelectMany(pair => pair))));
+            var second = PellixProcess.Run(scratch, Play(scratch, "second", Script(agree: false, "text-speed", Enumerable.Repeat(new[] { "slow", "fast" }, 150).SelectMany(pair => pair))));
             // Killed in the middle of its writes: the file must still be whole.
             first.Kill();
             await watching.CancelAsync();
@@ -56,7 +57,7 @@ public sealed class TwoInstancesTests : IDisposable
         }
 
         // The next copy to hold the folder clears what the killed writer left.
-        var third = PellixProcess.Run(Play(scratch, "third", Script(agree: false, "music", ["40"])));
+        var third = PellixProcess.Run(scratch, Play(scratch, "third", Script(agree: false, "music", ["40"])));
         Assert.True(third.ExitCode == 0, third.ToString());
         Assert.Empty(Directory.GetFiles(scratch["data"], "*.tmp"));
     }

@@ -19,10 +19,10 @@ public sealed class TestEngine : IDisposable
     private static readonly TimeSpan BackgroundWait = TimeSpan.FromMilliseconds(10);
 
     private readonly List<LogMessage> logs = [];
+    private readonly ScratchFolder scratch = new("test");
 
     public TestEngine(Action<EngineSettings>? configure = null)
     {
-        DataFolder = Directory.CreateTempSubdirectory("pellix-test-").FullName;
         var settings = new EngineSettings
         {
             PersistentDataPath = Path.Combine(DataFolder, "persistent"),
@@ -39,7 +39,7 @@ public sealed class TestEngine : IDisposable
     public HeadlessAppHost Host { get; }
 
     /// <summary>A fresh folder for this test, deleted on dispose.</summary>
-    public string DataFolder { get; }
+    public string DataFolder => scratch.Path;
 
     public IReadOnlyList<LogMessage> Logs => logs;
 
@@ -126,13 +126,6 @@ public sealed class TestEngine : IDisposable
     public void Dispose()
     {
         Engine.Dispose();
-        try
-        {
-            Directory.Delete(DataFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A file still open on some platforms; the temp folder is cleaned by the OS.
-        }
+        scratch.Dispose();
     }
 }

@@ -79,7 +79,7 @@ internal static class SceneCatalog
     private static void UiWindowScene(DesktopGame game, SceneFacts facts)
     {
         UiScene(game, facts);
-        var file = Path.Combine(Directory.CreateTempSubdirectory("pellix-window-").FullName, "window.png");
+        var file = Path.Combine(facts.OutputFolder, "window.png");
         var frame = 0;
         game.FrameDrawn += () =>
         {

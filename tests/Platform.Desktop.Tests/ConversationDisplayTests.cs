@@ -1,4 +1,5 @@
 using Pellix.Platform.Desktop.Tests.Display;
+using Pellix.Testing;
 using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests;
@@ -8,9 +9,11 @@ namespace Pellix.Platform.Desktop.Tests;
 /// landscape window: her bubbles down the left of the chat column, the pick in the accent colour on
 /// the right, each side's text inside its boxes.
 /// </summary>
-public sealed class ConversationDisplayTests
+public sealed class ConversationDisplayTests : IDisposable
 {
     private const string XvfbRun = "/usr/bin/xvfb-run";
+
+    private readonly ScratchFolder scratch = new("conversation");
 
     private static readonly string[] Talks =
     [
@@ -56,32 +59,25 @@ public sealed class ConversationDisplayTests
         Assert.True(last.Top > pick.Bottom && last.Bottom < bottom, $"her last bubble spans rows {last.Top} to {last.Bottom}");
     }
 
-    private static ImageResult Shoot(int width, int height)
+    public void Dispose() => scratch.Dispose();
+
+    private ImageResult Shoot(int width, int height)
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-conversation-").FullName;
-        try
-        {
-            var story = Path.Combine(folder, "story");
-            Directory.CreateDirectory(story);
-            var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-            foreach (var bundle in new[] { "AssetBundles", "map.dat", "screens" })
-                File.Copy(Path.Combine(shipped, bundle), Path.Combine(story, bundle));
-            File.WriteAllLines(Path.Combine(story, "Talk.txt"), ["Id|NextId|ChoiceId|DeadId|Content", .. Talks]);
-            File.WriteAllText(Path.Combine(story, "Choice.txt"), "Id|NextTalkIds|Contents\nQ1|CH0005,CH0005|别开门~开门看看");
-            var script = Path.Combine(folder, "script.txt");
-            File.WriteAllLines(script, Script);
-            var shot = Path.Combine(folder, "conversation.png");
-            string[] arguments = ["--script", script, "--screenshot", shot, "--window", $"{width}x{height}", "--streaming-assets", story, "--data-dir", Path.Combine(folder, "data"), "--ads", "none", "--mute"];
-            var run = File.Exists(XvfbRun)
-                ? HostProcess.Run(XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.Host), .. arguments], new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" })
-                : HostProcess.Run(HostProcess.Host, arguments);
-            Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
-            return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var story = Directory.CreateDirectory(scratch["story"]).FullName;
+        var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+        foreach (var bundle in new[] { "AssetBundles", "map.dat", "screens" })
+            File.Copy(Path.Combine(shipped, bundle), Path.Combine(story, bundle));
+        File.WriteAllLines(Path.Combine(story, "Talk.txt"), ["Id|NextId|ChoiceId|DeadId|Content", .. Talks]);
+        File.WriteAllText(Path.Combine(story, "Choice.txt"), "Id|NextTalkIds|Contents\nQ1|CH0005,CH0005|别开门~开门看看");
+        var script = scratch["script.txt"];
+        File.WriteAllLines(script, Script);
+        var shot = scratch["conversation.png"];
+        string[] arguments = ["--script", script, "--screenshot", shot, "--window", $"{width}x{height}", "--streaming-assets", story, "--data-dir", scratch["data"], "--ads", "none", "--mute"];
+        var run = File.Exists(XvfbRun)
+            ? HostProcess.Run(scratch, XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.Host), .. arguments], new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" })
+            : HostProcess.Run(scratch, HostProcess.Host, arguments);
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
+        return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
     }
 
     // The bubbles' colours as the story screen's template sets them, and its text inks.

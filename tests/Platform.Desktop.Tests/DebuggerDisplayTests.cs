@@ -1,21 +1,24 @@
 using Pellix.Platform.Desktop.Tests.Display;
+using Pellix.Testing;
 using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests;
 
-public sealed class DebuggerDisplayTests
+public sealed class DebuggerDisplayTests : IDisposable
 {
+    private readonly ScratchFolder scratch = new("debugger");
+
+    public void Dispose() => scratch.Dispose();
+
     [Fact]
     public void The_expanded_debugger_is_drawn_over_the_story_screen_with_its_chinese_label()
     {
         DisplayRequirement.Require();
-        var folder = Directory.CreateTempSubdirectory("pellix-debugger-").FullName;
-        var script = Path.Combine(folder, "debugger.script");
-        File.WriteAllText(script, "agree\ngui FPS\ngui Inspector\nwait 5\n");
-        var shot = Path.Combine(folder, "debugger.png");
+        var script = scratch.Write("debugger.script", "agree\ngui FPS\ngui Inspector\nwait 5\n");
+        var shot = scratch["debugger.png"];
 
-        var run = HostProcess.Run(HostProcess.Host,
-            ["--dev", "--mute", "--ads", "none", "--window", "540x960", "--data-dir", Path.Combine(folder, "data"), "--script", script, "--screenshot", shot]);
+        var run = HostProcess.Run(scratch, HostProcess.Host,
+            ["--dev", "--mute", "--ads", "none", "--window", "540x960", "--data-dir", scratch["data"], "--script", script, "--screenshot", shot]);
 
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);

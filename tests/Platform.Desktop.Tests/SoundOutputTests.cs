@@ -1,16 +1,19 @@
 using Pellix.Platform.Desktop.Tests.Display;
+using Pellix.Testing;
 
 namespace Pellix.Platform.Desktop.Tests;
 
-public sealed class SoundOutputTests
+public sealed class SoundOutputTests : IDisposable
 {
+    private readonly ScratchFolder scratch = new("sound");
+
+    public void Dispose() => scratch.Dispose();
+
     [Fact]
     public void A_playing_source_is_heard_as_its_tone_for_the_clip_length()
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-sound-").FullName;
-        var wave = Path.Combine(folder, "out.wav");
-        var config = Path.Combine(folder, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers = wave\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {wave}\n");
+        var wave = scratch["out.wav"];
+        var config = scratch.Write("alsoft.conf", $"[general]\ndrivers = wave\nsample-type = int16\nfrequency = 44100\n[wave]\nfile = {wave}\n");
 
         // 100 frames at 60 per second outlast the one-second clip and the device's lag behind it.
         var run = SceneRun.Draw("tone", frames: 100, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config, ["ALSOFT_DRIVERS"] = null });

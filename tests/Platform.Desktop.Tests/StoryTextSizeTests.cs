@@ -1,11 +1,14 @@
 using Pellix.Platform.Desktop.Tests.Display;
+using Pellix.Testing;
 using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests;
 
 /// <summary>The story screen drawn by the game itself at the largest text size, on the longest talk of the shipped story.</summary>
-public sealed class StoryTextSizeTests
+public sealed class StoryTextSizeTests : IDisposable
 {
+    private readonly ScratchFolder scratch = new("text-size");
+
     // From the first talk to CH0041 (the talk with the most to show): the third option at C1, the first at C2.
     private static readonly string[] ToLongestTalk =
     [
@@ -27,13 +30,12 @@ public sealed class StoryTextSizeTests
     public void At_the_largest_text_size_the_story_text_stays_inside_its_bubble(int width, int height, int boxX, int top, int bottom)
     {
         DisplayRequirement.Require();
-        var folder = Directory.CreateTempSubdirectory("pellix-text-size-").FullName;
-        var script = Path.Combine(folder, "script.txt");
+        var script = scratch["script.txt"];
         File.WriteAllLines(script, ["agree", "set text-size huge", "set text-speed instant", .. ToLongestTalk]);
-        var shot = Path.Combine(folder, "story.png");
+        var shot = scratch["story.png"];
 
-        var run = HostProcess.Run(HostProcess.Host,
-            ["--script", script, "--screenshot", shot, "--window", $"{width}x{height}", "--data-dir", Path.Combine(folder, "data"), "--ads", "none", "--mute"]);
+        var run = HostProcess.Run(scratch, HostProcess.Host,
+            ["--script", script, "--screenshot", shot, "--window", $"{width}x{height}", "--data-dir", scratch["data"], "--ads", "none", "--mute"]);
 
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
@@ -54,8 +56,9 @@ public sealed class StoryTextSizeTests
         Assert.True(last - first >= 115, $"the text spans rows {first} to {last}: too little for three lines at the largest size");
         Assert.Equal(0, TextPixels(image, (boxRight + 2, boxTop, width, boxBottom)));
         Assert.Equal(0, TextPixels(image, (boxX - 6, boxBottom + 2, boxRight, bottom)));
-        Directory.Delete(folder, recursive: true);
     }
+
+    public void Dispose() => scratch.Dispose();
 
     private static bool IsBox(ImageResult image, int x, int y)
     {

@@ -1,4 +1,5 @@
 using Pellix.Platform.Desktop.Tests.Display;
+using Pellix.Testing;
 using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests;
@@ -7,11 +8,15 @@ namespace Pellix.Platform.Desktop.Tests;
 /// Pixels of the "ui" test scene, drawn once. Points are screen pixels from the bottom-left, as the
 /// scene places its elements.
 /// </summary>
-public sealed class UiRenderingTests
+public sealed class UiRenderingTests : IDisposable
 {
     private const string XvfbRun = "/usr/bin/xvfb-run";
 
     private static readonly Lazy<SceneRun> Scene = new(() => SceneRun.Draw("ui"));
+
+    private readonly ScratchFolder scratch = new("ui");
+
+    public void Dispose() => scratch.Dispose();
 
     public static TheoryData<string, int, int, int, int, int> Points => new()
     {
@@ -57,9 +62,8 @@ public sealed class UiRenderingTests
     {
         if (!File.Exists(XvfbRun))
             RequirementFailure.Report("Drawing straight into a window needs a real X server (xvfb-run is not installed).");
-        var folder = Directory.CreateTempSubdirectory("pellix-direct-").FullName;
-        var shot = Path.Combine(folder, "shot.png");
-        var run = HostProcess.Run(XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.TestScenes), "ui-window", shot, "4"],
+        var shot = scratch["shot.png"];
+        var run = HostProcess.Run(scratch, XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.TestScenes), "ui-window", shot, "4"],
             new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" });
         Assert.True(run.ExitCode == 0, run.Output);
         var window = run.Output.Split('\n').Single(line => line.StartsWith("window-png=", StringComparison.Ordinal))["window-png=".Length..].TrimEnd('\r');
@@ -95,7 +99,7 @@ public sealed class UiRenderingTests
     public void What_building_a_scene_while_the_window_opens_throws_ends_the_run_with_it()
     {
         DisplayRequirement.Require();
-        var run = HostProcess.Run(HostProcess.TestScenes, ["load-fails", Path.Combine(Path.GetTempPath(), $"pellix-load-fails-{Environment.ProcessId}.png"), "3"]);
+        var run = HostProcess.Run(scratch, HostProcess.TestScenes, ["load-fails", scratch["load-fails.png"], "3"]);
         Assert.NotEqual(0, run.ExitCode);
         Assert.Contains("the scene could not be built", run.Output, StringComparison.Ordinal);
     }

@@ -1,4 +1,5 @@
 using Pellix.Platform.Desktop.Tests.Display;
+using Pellix.Testing;
 using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests;
@@ -81,21 +82,14 @@ public sealed class WindowShapeTests
     public void Full_screen_is_kept_in_the_settings_across_a_restart_and_left_for_the_window_size()
     {
         DisplayRequirement.Require();
-        var data = Directory.CreateTempSubdirectory("pellix-full-screen-").FullName;
-        try
-        {
-            var turnedOn = Shoot("set fullscreen on\nwait 3\n", "540x960", data);
-            var restarted = Shoot("wait 3\n", "540x960", data);
-            var turnedOff = Shoot("set fullscreen off\nwait 3\n", "540x960", data);
+        using var data = new ScratchFolder("full-screen");
+        var turnedOn = Shoot("set fullscreen on\nwait 3\n", "540x960", data.Path);
+        var restarted = Shoot("wait 3\n", "540x960", data.Path);
+        var turnedOff = Shoot("set fullscreen off\nwait 3\n", "540x960", data.Path);
 
-            Assert.NotEqual((540, 960), (turnedOn.Width, turnedOn.Height));
-            Assert.Equal((turnedOn.Width, turnedOn.Height), (restarted.Width, restarted.Height));
-            Assert.Equal((540, 960), (turnedOff.Width, turnedOff.Height));
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        Assert.NotEqual((540, 960), (turnedOn.Width, turnedOn.Height));
+        Assert.Equal((turnedOn.Width, turnedOn.Height), (restarted.Width, restarted.Height));
+        Assert.Equal((540, 960), (turnedOff.Width, turnedOff.Height));
     }
 
     private static Lazy<ImageResult> Shot(string script, string window) => new(() => Shoot(script, window));

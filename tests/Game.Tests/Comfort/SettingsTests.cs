@@ -1,79 +1,68 @@
 using Pellix.Game.Tests.Flow;
 using Pellix.Platform;
 using Pellix.Platform.Storage;
+using Pellix.Testing;
 using Pellix.UI;
 
 namespace Pellix.Game.Tests.Comfort;
 
-public sealed class SettingsTests
+public sealed class SettingsTests : IDisposable
 {
+    private readonly ScratchFolder scratch = new("settings");
+
+    public void Dispose() => scratch.Dispose();
+
     [Fact]
     public void Settings_survive_a_restart_of_the_game_and_apply_at_start()
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-settings-").FullName;
-        try
+        var changed = new List<string>();
+        using (var first = GameSession.StartedStory(scratch.Path))
         {
-            var changed = new List<string>();
-            using (var first = GameSession.StartedStory(folder))
-            {
-                PlayerSettingsStore.Changed += (name, value) => changed.Add($"{name}={value}");
-                foreach (var (name, value) in new[] { ("text-size", "huge"), ("text-speed", "instant"), ("music", "40"), ("effects", "0"), ("auto-delay", "2.5") })
-                    Assert.Null(PlayerSettingsStore.Set(name, value));
-                Assert.Equal(72, first.Screens.gameUI!.Content!.FontSize);
-            }
-            Assert.Equal(["text-size=huge", "text-speed=instant", "music=40", "effects=0", "auto-delay=2.5"], changed);
-
-            using var again = new GameSession(dataFolder: folder);
-            var expected = PlayerSettings.Default with
-            {
-                TextSize = TextSize.Huge, TextSpeed = TextSpeed.Instant, MusicVolume = 0.4f, EffectsVolume = 0f, AutoAdvanceDelay = 2.5f,
-            };
-            Assert.Equal(expected, PlayerSettingsStore.Current);
-            Assert.Empty(again.Engine.MessagesOf(LogKind.Warning));
-            var music = AudioManager.instance!.sounds.Single(s => s.name == "BGMusic");
-            Assert.Equal(music.volume * 0.4f, music.source!.Volume, 3);
-            Assert.All(AudioManager.instance.sounds.Where(s => s.name != "BGMusic"), s => Assert.Equal(0f, s.source!.Volume));
-
-            again.Click(again.Screens.mainUI!.BtnStart);
-            Assert.Equal(72, again.Screens.gameUI!.Content!.FontSize);
-            Assert.Equal(0f, again.Screens.gameUI!.typewriterPlayer!.CharactersPerSecond);
+            PlayerSettingsStore.Changed += (name, value) => changed.Add($"{name}={value}");
+            foreach (var (name, value) in new[] { ("text-size", "huge"), ("text-speed", "instant"), ("music", "40"), ("effects", "0"), ("auto-delay", "2.5") })
+                Assert.Null(PlayerSettingsStore.Set(name, value));
+            Assert.Equal(72, first.Screens.gameUI!.Content!.FontSize);
         }
-        finally
+        Assert.Equal(["text-size=huge", "text-speed=instant", "music=40", "effects=0", "auto-delay=2.5"], changed);
+
+        using var again = new GameSession(dataFolder: scratch.Path);
+        var expected = PlayerSettings.Default with
         {
-            Directory.Delete(folder, recursive: true);
-        }
+            TextSize = TextSize.Huge, TextSpeed = TextSpeed.Instant, MusicVolume = 0.4f, EffectsVolume = 0f, AutoAdvanceDelay = 2.5f,
+        };
+        Assert.Equal(expected, PlayerSettingsStore.Current);
+        Assert.Empty(again.Engine.MessagesOf(LogKind.Warning));
+        var music = AudioManager.instance!.sounds.Single(s => s.name == "BGMusic");
+        Assert.Equal(music.volume * 0.4f, music.source!.Volume, 3);
+        Assert.All(AudioManager.instance.sounds.Where(s => s.name != "BGMusic"), s => Assert.Equal(0f, s.source!.Volume));
+
+        again.Click(again.Screens.mainUI!.BtnStart);
+        Assert.Equal(72, again.Screens.gameUI!.Content!.FontSize);
+        Assert.Equal(0f, again.Screens.gameUI!.typewriterPlayer!.CharactersPerSecond);
     }
 
     [Fact]
     public void Full_screen_from_the_window_keys_is_kept_and_the_next_start_opens_in_it()
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-full-screen-").FullName;
-        try
+        var changed = new List<string>();
+        using (var first = GameSession.StartedStory(scratch.Path))
         {
-            var changed = new List<string>();
-            using (var first = GameSession.StartedStory(folder))
-            {
-                PlayerSettingsStore.Changed += (name, value) => changed.Add($"{name}={value}");
-                // What F11 and Alt+Enter do in the window.
-                Screen.FullScreen = true;
-                Assert.True(SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).FullScreen);
-                first.Click(first.Screens.gameUI!.BtnSettings);
-                Assert.True(first.Screens.settingsUI!.FullScreenToggle!.IsOn);
-            }
-            Assert.Equal(["fullscreen=on"], changed);
+            PlayerSettingsStore.Changed += (name, value) => changed.Add($"{name}={value}");
+            // What F11 and Alt+Enter do in the window.
+            Screen.FullScreen = true;
+            Assert.True(SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).FullScreen);
+            first.Click(first.Screens.gameUI!.BtnSettings);
+            Assert.True(first.Screens.settingsUI!.FullScreenToggle!.IsOn);
+        }
+        Assert.Equal(["fullscreen=on"], changed);
 
-            using var again = new GameSession(dataFolder: folder);
-            Assert.True(Screen.FullScreen);
-            again.Click(again.Screens.mainUI!.BtnSettings);
-            again.Engine.Click(again.Screens.settingsUI!.FullScreenToggle!);
-            again.Engine.Step();
-            Assert.False(Screen.FullScreen);
-            Assert.False(SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).FullScreen);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var again = new GameSession(dataFolder: scratch.Path);
+        Assert.True(Screen.FullScreen);
+        again.Click(again.Screens.mainUI!.BtnSettings);
+        again.Engine.Click(again.Screens.settingsUI!.FullScreenToggle!);
+        again.Engine.Step();
+        Assert.False(Screen.FullScreen);
+        Assert.False(SaveStore.Load<PlayerSettings>(PlayerSettingsStore.Key).FullScreen);
     }
 
     [Theory]
@@ -105,35 +94,21 @@ public sealed class SettingsTests
     public void A_damaged_settings_value_falls_back_to_the_defaults_with_a_warning(string what, string entry)
     {
         var folder = SavesWith(entry);
-        try
-        {
-            using var session = new GameSession(dataFolder: folder);
-            Assert.True(PlayerSettingsStore.Current == PlayerSettings.Default, what);
-            Assert.Contains(session.Engine.MessagesOf(LogKind.Warning), m => m.Contains("settings", StringComparison.Ordinal));
-            Assert.True(session.IsOpen<UIMain>(), "the game goes on to the home screen");
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var session = new GameSession(dataFolder: folder);
+        Assert.True(PlayerSettingsStore.Current == PlayerSettings.Default, what);
+        Assert.Contains(session.Engine.MessagesOf(LogKind.Warning), m => m.Contains("settings", StringComparison.Ordinal));
+        Assert.True(session.IsOpen<UIMain>(), "the game goes on to the home screen");
     }
 
     [Fact]
     public void Values_out_of_range_fall_back_one_by_one()
     {
         var folder = SavesWith("""{ "type": "Pellix.PlayerSettings", "value": { "TextSize": "Large", "MusicVolume": 7, "AutoAdvanceDelay": 0, "AutoAdvance": true } }""");
-        try
-        {
-            using var session = new GameSession(dataFolder: folder);
-            Assert.Equal(PlayerSettings.Default with { TextSize = TextSize.Large, AutoAdvance = true }, PlayerSettingsStore.Current);
-            var warning = Assert.Single(session.Engine.MessagesOf(LogKind.Warning));
-            Assert.Contains("music volume 7", warning, StringComparison.Ordinal);
-            Assert.Contains("auto-advance delay 0", warning, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var session = new GameSession(dataFolder: folder);
+        Assert.Equal(PlayerSettings.Default with { TextSize = TextSize.Large, AutoAdvance = true }, PlayerSettingsStore.Current);
+        var warning = Assert.Single(session.Engine.MessagesOf(LogKind.Warning));
+        Assert.Contains("music volume 7", warning, StringComparison.Ordinal);
+        Assert.Contains("auto-advance delay 0", warning, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -178,10 +153,9 @@ public sealed class SettingsTests
         Assert.False(SaveStore.HasKey(PlayerSettingsStore.Key));
     }
 
-    private static string SavesWith(string entry)
+    private string SavesWith(string entry)
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-settings-").FullName;
-        File.WriteAllText(Path.Combine(folder, KeyValueStore.FileName), $$"""{ "key1": { "type": "int", "value": 1 }, "settings": {{entry}} }""");
-        return folder;
+        File.WriteAllText(scratch[KeyValueStore.FileName], $$"""{ "key1": { "type": "int", "value": 1 }, "settings": {{entry}} }""");
+        return scratch.Path;
     }
 }

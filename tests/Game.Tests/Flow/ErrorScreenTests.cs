@@ -1,6 +1,7 @@
 using Pellix.Platform;
 using Pellix.Platform.Scenes;
 using Pellix.Platform.UI;
+using Pellix.Testing;
 using Pellix.UI;
 
 namespace Pellix.Game.Tests.Flow;
@@ -11,13 +12,13 @@ public sealed class ErrorScreenTests : IDisposable
     private const string GoodTalks = "Id|NextId|ChoiceId|DeadId|Content\nCH0001|CH0002|-1|-1|你好\nCH0002||-1|D|再见\n";
     private const string GoodChoices = "Id|NextTalkIds|Contents\nC1|CH0001|回去";
 
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-error-").FullName;
+    private readonly ScratchFolder scratch = new("error");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     private string Story(string talks, string choices)
     {
-        var streaming = Path.Combine(folder, "streaming");
+        var streaming = scratch["streaming"];
         Directory.CreateDirectory(streaming);
         File.WriteAllText(Path.Combine(streaming, "Talk.txt"), talks);
         File.WriteAllText(Path.Combine(streaming, "Choice.txt"), choices);
@@ -99,7 +100,7 @@ public sealed class ErrorScreenTests : IDisposable
     private string ResourcesWithout(params string[] screens)
     {
         var source = Path.Combine(AppContext.BaseDirectory, "Resources");
-        var copy = Path.Combine(folder, "resources");
+        var copy = scratch["resources"];
         foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(source, file);

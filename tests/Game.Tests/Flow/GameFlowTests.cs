@@ -1,11 +1,16 @@
 using Pellix.Platform;
 using Pellix.Platform.Storage;
+using Pellix.Testing;
 using Pellix.UI;
 
 namespace Pellix.Game.Tests.Flow;
 
-public sealed class GameFlowTests
+public sealed class GameFlowTests : IDisposable
 {
+    private readonly ScratchFolder scratch = new("flow");
+
+    public void Dispose() => scratch.Dispose();
+
     [Fact]
     public void A_first_start_shows_the_privacy_notice_and_agreeing_saves_consent_and_starts_the_story()
     {
@@ -61,39 +66,23 @@ public sealed class GameFlowTests
     [Fact]
     public void A_returning_player_gets_the_story_loaded_and_the_main_menu_without_the_notice()
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-returning-").FullName;
-        try
-        {
-            using (var first = new GameSession(dataFolder: folder))
-                first.Click(first.Screens.privacyUI!.agreeBtn);
-            using var again = new GameSession(dataFolder: folder);
-            Assert.False(again.IsOpen<UIPrivacy>());
-            Assert.True(again.IsOpen<UIMain>());
-            Assert.NotEmpty(again.Game.Data!.AllTalks);
-            Assert.Equal(1, again.Game.statusIndex);
-            Assert.Equal("CH0001", again.Game.firstStoryId);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using (var first = new GameSession(dataFolder: scratch.Path))
+            first.Click(first.Screens.privacyUI!.agreeBtn);
+        using var again = new GameSession(dataFolder: scratch.Path);
+        Assert.False(again.IsOpen<UIPrivacy>());
+        Assert.True(again.IsOpen<UIMain>());
+        Assert.NotEmpty(again.Game.Data!.AllTalks);
+        Assert.Equal(1, again.Game.statusIndex);
+        Assert.Equal("CH0001", again.Game.firstStoryId);
     }
 
     [Fact]
     public void With_the_testing_switch_every_start_shows_the_notice()
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-testing-").FullName;
-        try
-        {
-            using (var first = new GameSession(dataFolder: folder))
-                first.Click(first.Screens.privacyUI!.agreeBtn);
-            using var again = new GameSession(new GameOptions { IsTesting = true, Ads = Platform.Ads.AdProvider.None }, folder);
-            Assert.True(again.IsOpen<UIPrivacy>());
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using (var first = new GameSession(dataFolder: scratch.Path))
+            first.Click(first.Screens.privacyUI!.agreeBtn);
+        using var again = new GameSession(new GameOptions { IsTesting = true, Ads = Platform.Ads.AdProvider.None }, scratch.Path);
+        Assert.True(again.IsOpen<UIPrivacy>());
     }
 
     [Fact]
@@ -201,22 +190,14 @@ public sealed class GameFlowTests
     [Fact]
     public void A_story_that_cannot_be_read_shows_the_error_screen_with_file_and_line()
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-broken-").FullName;
-        try
-        {
-            File.WriteAllText(Path.Combine(folder, "Talk.txt"), "h\nCH0001|x|-1\n");
-            File.WriteAllText(Path.Combine(folder, "Choice.txt"), "h\nC1|a|b");
-            using var session = new GameSession(configure: settings => settings.StreamingAssetsPath = folder);
-            Assert.True(session.IsOpen<UIError>());
-            Assert.False(session.IsOpen<UIPrivacy>());
-            var message = session.Views.GetView<UIError>()!.Message!.Content;
-            Assert.Contains("Talk.txt 第 2 行", message, StringComparison.Ordinal);
-            Assert.Contains(session.Engine.MessagesOf(LogKind.Error), m => m.Contains("Talk.txt", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        File.WriteAllText(scratch["Talk.txt"], "h\nCH0001|x|-1\n");
+        File.WriteAllText(scratch["Choice.txt"], "h\nC1|a|b");
+        using var session = new GameSession(configure: settings => settings.StreamingAssetsPath = scratch.Path);
+        Assert.True(session.IsOpen<UIError>());
+        Assert.False(session.IsOpen<UIPrivacy>());
+        var message = session.Views.GetView<UIError>()!.Message!.Content;
+        Assert.Contains("Talk.txt 第 2 行", message, StringComparison.Ordinal);
+        Assert.Contains(session.Engine.MessagesOf(LogKind.Error), m => m.Contains("Talk.txt", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -1,19 +1,20 @@
 using Pellix.Platform.Storage;
+using Pellix.Testing;
 using Pellix.UI;
 
 namespace Pellix.Game.Tests.Flow;
 
 public sealed class SaveNoticeTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-notice-").FullName;
+    private readonly ScratchFolder scratch = new("notice");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     [Fact]
     public void A_save_that_fails_shows_the_notice_over_the_story_which_still_takes_taps_and_it_goes_away()
     {
-        Directory.CreateDirectory(Path.Combine(folder, KeyValueStore.FileName));
-        using var session = new GameSession(dataFolder: folder);
+        Directory.CreateDirectory(Path.Combine(scratch.Path, KeyValueStore.FileName));
+        using var session = new GameSession(dataFolder: scratch.Path);
         Assert.Null(session.Screens.saveNotice);
 
         session.Click(session.Screens.privacyUI!.agreeBtn);
@@ -35,9 +36,9 @@ public sealed class SaveNoticeTests : IDisposable
     [Fact]
     public void A_data_folder_held_by_another_copy_shows_the_notice_from_the_start()
     {
-        File.WriteAllText(Path.Combine(folder, KeyValueStore.FileName), """{ "key1": { "type": "int", "value": 1 } }""");
-        using var otherCopy = new FileStream(Path.Combine(folder, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        using var session = new GameSession(dataFolder: folder);
+        File.WriteAllText(Path.Combine(scratch.Path, KeyValueStore.FileName), """{ "key1": { "type": "int", "value": 1 } }""");
+        using var otherCopy = new FileStream(Path.Combine(scratch.Path, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        using var session = new GameSession(dataFolder: scratch.Path);
 
         Assert.True(session.IsOpen<UIMain>());
         Assert.Equal(SaveNotice.TextFor(SaveProblemKind.FolderInUse), session.Screens.saveNotice!.Message!.Content);

@@ -2,6 +2,7 @@ using Pellix.Game.Tests.Flow;
 using Pellix.Platform;
 using Pellix.Platform.Storage;
 using Pellix.Progress;
+using Pellix.Testing;
 using Pellix.UI;
 
 namespace Pellix.Game.Tests.Progress;
@@ -9,11 +10,11 @@ namespace Pellix.Game.Tests.Progress;
 /// <summary>A night played in one start and continued in the next, over one data folder.</summary>
 public sealed class ContinueTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-continue-").FullName;
+    private readonly ScratchFolder scratch = new("continue");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
-    private GameSession Returning(GameOptions? options = null) => new(options, folder);
+    private GameSession Returning(GameOptions? options = null) => new(options, scratch.Path);
 
     private static void Continue(GameSession session)
     {
@@ -39,7 +40,7 @@ public sealed class ContinueTests : IDisposable
     {
         List<string> shown;
         List<HistoryEntry> history;
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
         {
             first.PlayTo("CH0016");
             first.Choose(2);
@@ -66,7 +67,7 @@ public sealed class ContinueTests : IDisposable
     [Fact]
     public void A_quit_at_open_options_reopens_them_and_the_pick_is_saved()
     {
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
             first.PlayTo("CH0016");
 
         using (var again = Returning())
@@ -88,7 +89,7 @@ public sealed class ContinueTests : IDisposable
     [Fact]
     public void A_quit_after_a_death_reopens_its_end_screen_without_counting_the_ending_again_and_restart_begins_anew()
     {
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
         {
             first.PlayTo("CH0016");
             first.Choose(2);
@@ -117,7 +118,7 @@ public sealed class ContinueTests : IDisposable
     [Fact]
     public void A_true_ending_closes_the_run_so_there_is_nothing_to_continue_and_is_marked_found()
     {
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
         {
             first.PlayTo("CH0122");
             first.Tap();
@@ -135,7 +136,7 @@ public sealed class ContinueTests : IDisposable
     [Fact]
     public void Starting_the_story_again_replaces_the_saved_run_and_records_the_chapter_opened()
     {
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
             first.PlayTo("CH0010");
 
         using var again = Returning();
@@ -148,9 +149,9 @@ public sealed class ContinueTests : IDisposable
     [Fact]
     public void With_the_testing_switch_on_nothing_is_read_or_saved()
     {
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
             first.PlayTo("CH0004");
-        var before = File.ReadAllText(Path.Combine(folder, "saves.json"));
+        var before = File.ReadAllText(scratch["saves.json"]);
 
         using var testing = Returning(new GameOptions { IsTesting = true, Ads = Platform.Ads.AdProvider.None });
         Assert.Null(testing.Game.Progress!.ContinuableRun);
@@ -165,12 +166,12 @@ public sealed class ContinueTests : IDisposable
     [Fact]
     public void A_damaged_run_or_endings_value_is_set_aside_with_a_warning_and_leaves_consent_and_settings_alone()
     {
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
         {
             PlayerSettingsStore.Set("text-speed", "fast");
             first.PlayTo("CH0004");
         }
-        var path = Path.Combine(folder, "saves.json");
+        var path = scratch["saves.json"];
         var json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
         json[PlayerProgress.RunKey]!["value"] = "not a run";
         json[PlayerProgress.EndingsKey] = new System.Text.Json.Nodes.JsonObject { ["type"] = "list<Pellix.Progress.FoundEnding>", ["value"] = 7 };
@@ -184,6 +185,6 @@ public sealed class ContinueTests : IDisposable
         Assert.Empty(again.Game.Progress!.EndingsFound);
         Assert.Contains(again.Engine.MessagesOf(LogKind.Warning), m => m.StartsWith("The save store key \"run\" is damaged", StringComparison.Ordinal));
         Assert.Contains(again.Engine.MessagesOf(LogKind.Warning), m => m.StartsWith("The save store key \"endings\" is damaged", StringComparison.Ordinal));
-        Assert.NotEmpty(Directory.EnumerateFiles(folder, "saves.json.*"));
+        Assert.NotEmpty(Directory.EnumerateFiles(scratch.Path, "saves.json.*"));
     }
 }

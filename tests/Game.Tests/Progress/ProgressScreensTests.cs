@@ -1,4 +1,5 @@
 using Pellix.Game.Tests.Flow;
+using Pellix.Testing;
 using Pellix.UI;
 
 namespace Pellix.Game.Tests.Progress;
@@ -6,9 +7,9 @@ namespace Pellix.Game.Tests.Progress;
 /// <summary>The endings screen and the map of the night, opened from the home screen.</summary>
 public sealed class ProgressScreensTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-screens-").FullName;
+    private readonly ScratchFolder scratch = new("screens");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     private static void DieAt(GameSession session, int slot, string death)
     {
@@ -22,9 +23,9 @@ public sealed class ProgressScreensTests : IDisposable
     [Fact]
     public void The_endings_screen_after_two_different_endings_in_two_starts_lists_both_found_and_hides_the_rest()
     {
-        using (var first = GameSession.StartedStory(folder))
+        using (var first = GameSession.StartedStory(scratch.Path))
             DieAt(first, 2, "CH0028");
-        using var again = new GameSession(dataFolder: folder);
+        using var again = new GameSession(dataFolder: scratch.Path);
         again.Click(again.Screens.mainUI!.BtnStart);
         DieAt(again, 2, "CH0028");
         again.PlayTo("CH0107");
@@ -52,7 +53,7 @@ public sealed class ProgressScreensTests : IDisposable
     [Fact]
     public void The_map_lights_the_route_walked_and_zooms_with_the_wheel_and_buttons_within_its_limits()
     {
-        using var session = GameSession.StartedStory(folder);
+        using var session = GameSession.StartedStory(scratch.Path);
         DieAt(session, 2, "CH0028");
         session.Click(session.Screens.gameUI!.BtnBack);
 

@@ -1,15 +1,16 @@
 using Pellix.Game.Tests.Flow;
 using Pellix.Platform;
 using Pellix.Progress;
+using Pellix.Testing;
 
 namespace Pellix.Game.Tests.Progress;
 
 /// <summary>A run saved with the shipped story and continued after the story files were edited under it.</summary>
 public sealed class StoryEditContinueTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-edit-").FullName;
+    private readonly ScratchFolder scratch = new("edit");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     public static TheoryData<string, string, string, string, string> Edits => new()
     {
@@ -25,7 +26,7 @@ public sealed class StoryEditContinueTests : IDisposable
     public void Continuing_after_an_edit_resumes_at_the_last_talk_still_allowed_says_so_once_and_keeps_the_endings(string edit, string playedTo, string file, string replace, string resumesAt)
     {
         var story = CopyShippedStory();
-        using (var first = new GameSession(dataFolder: Path.Combine(folder, "data"), configure: s => s.StreamingAssetsPath = story))
+        using (var first = new GameSession(dataFolder: scratch["data"], configure: s => s.StreamingAssetsPath = story))
         {
             first.Click(first.Screens.privacyUI!.agreeBtn);
             first.PlayTo("CH0028");
@@ -40,7 +41,7 @@ public sealed class StoryEditContinueTests : IDisposable
         }
         Edit(Path.Combine(story, file), replace);
 
-        using var again = new GameSession(dataFolder: Path.Combine(folder, "data"), configure: s => s.StreamingAssetsPath = story);
+        using var again = new GameSession(dataFolder: scratch["data"], configure: s => s.StreamingAssetsPath = story);
         var resumed = new List<(string Talk, string? Notice)>();
         PlayerProgress.Resumed += (talk, notice) => resumed.Add((talk, notice));
         again.Click(again.Screens.mainUI!.BtnContinue);
@@ -64,7 +65,7 @@ public sealed class StoryEditContinueTests : IDisposable
     private string CopyShippedStory()
     {
         var from = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
-        var to = Path.Combine(folder, "story");
+        var to = scratch["story"];
         foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(to, Path.GetRelativePath(from, file));

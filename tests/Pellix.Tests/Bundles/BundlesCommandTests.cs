@@ -1,20 +1,21 @@
 using Pellix.Bundles;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Bundles;
 
 public sealed class BundlesCommandTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-bundles-").FullName;
+    private readonly ScratchFolder scratch = new("bundles");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     /// <summary>A source of one file and a layout packing it into the bundle "ui".</summary>
     private (string Source, string Layout) OneBundle()
     {
-        var source = Path.Combine(folder, "content");
+        var source = scratch["content"];
         Directory.CreateDirectory(Path.Combine(source, "UI"));
         File.WriteAllText(Path.Combine(source, "UI", "a.txt"), "a");
-        var layout = Path.Combine(folder, "layout.json");
+        var layout = scratch["layout.json"];
         File.WriteAllText(layout, """{ "bundles": { "ui": ["UI/*"] } }""");
         return (source, layout);
     }
@@ -23,7 +24,7 @@ public sealed class BundlesCommandTests : IDisposable
     public void TheCommandLineBuildsBundlesManifestAndMap()
     {
         var (source, layout) = OneBundle();
-        var output = Path.Combine(folder, "out");
+        var output = scratch["out"];
         var root = PlayCommand.Create();
         root.Subcommands.Add(BundlesCommand.Create());
 
@@ -36,13 +37,13 @@ public sealed class BundlesCommandTests : IDisposable
     [Fact]
     public void AFailedBuildSaysWhyAndExitsWithOne()
     {
-        var layout = Path.Combine(folder, "layout.json");
+        var layout = scratch["layout.json"];
         File.WriteAllText(layout, """{ "bundles": { "ui": ["UI/*"] } }""");
-        Directory.CreateDirectory(Path.Combine(folder, "content"));
+        Directory.CreateDirectory(scratch["content"]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
 
-        var code = BundlesCommand.Build(Path.Combine(folder, "content"), layout, Path.Combine(folder, "out"), stdout, stderr);
+        var code = BundlesCommand.Build(scratch["content"], layout, scratch["out"], stdout, stderr);
 
         Assert.Equal(BundlesCommand.Failed, code);
         Assert.Equal("pellix bundles build: The pattern \"UI/*\" of the bundle \"ui\" matches no file.", stderr.ToString().Trim());
@@ -56,10 +57,10 @@ public sealed class BundlesCommandTests : IDisposable
     public void An_output_that_cannot_be_written_is_one_line_and_exit_two_with_no_folders_made_and_no_stray_files(string output, string expected)
     {
         var (source, layout) = OneBundle();
-        File.WriteAllText(Path.Combine(folder, "a-file"), "");
+        File.WriteAllText(scratch["a-file"], "");
         // A folder where the bundle file should go: the folder is there, the write fails.
-        Directory.CreateDirectory(Path.Combine(folder, "taken", "ui"));
-        var target = Path.IsPathRooted(output) ? output : Path.Combine(folder, output);
+        Directory.CreateDirectory(Path.Combine(scratch.Path, "taken", "ui"));
+        var target = Path.IsPathRooted(output) ? output : Path.Combine(scratch.Path, output);
         var stderr = new StringWriter();
 
         var code = BundlesCommand.Build(source, layout, target, new StringWriter(), stderr);
@@ -67,8 +68,8 @@ public sealed class BundlesCommandTests : IDisposable
         Assert.Equal(BundlesCommand.Unwritable, code);
         var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(expected, line, StringComparison.Ordinal);
-        Assert.False(Directory.Exists(Path.Combine(folder, "missing")));
-        Assert.Empty(Directory.GetFiles(folder, "*.tmp", SearchOption.AllDirectories));
+        Assert.False(Directory.Exists(scratch["missing"]));
+        Assert.Empty(Directory.GetFiles(scratch.Path, "*.tmp", SearchOption.AllDirectories));
     }
 
     [Fact]
@@ -77,10 +78,10 @@ public sealed class BundlesCommandTests : IDisposable
         var (source, layout) = OneBundle();
         var stdout = new StringWriter();
 
-        var code = BundlesCommand.Build(source, layout, Path.Combine(folder, "new"), stdout, new StringWriter());
+        var code = BundlesCommand.Build(source, layout, scratch["new"], stdout, new StringWriter());
 
         Assert.Equal(BundlesCommand.Ok, code);
         Assert.Contains("Made the folder", stdout.ToString(), StringComparison.Ordinal);
-        Assert.True(File.Exists(Path.Combine(folder, "new", "map.dat")));
+        Assert.True(File.Exists(Path.Combine(scratch.Path, "new", "map.dat")));
     }
 }

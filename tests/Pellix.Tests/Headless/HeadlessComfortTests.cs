@@ -1,22 +1,23 @@
 using System.Text.Json;
 using Pellix.Headless;
 using Pellix.Platform.Ads;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Headless;
 
 public sealed class HeadlessComfortTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-comfort-").FullName;
+    private readonly ScratchFolder scratch = new("comfort");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     private (int Code, List<JsonElement> Trace, string Error) Play(params string[] script)
     {
-        var scriptPath = Path.Combine(folder, "script.txt");
+        var scriptPath = scratch["script.txt"];
         File.WriteAllText(scriptPath, string.Join('\n', script));
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = HeadlessPlayer.Run(new HeadlessOptions { ScriptPath = scriptPath, DataDirectory = Path.Combine(folder, "data"), Ads = AdProvider.None }, output, error);
+        var code = HeadlessPlayer.Run(new HeadlessOptions { ScriptPath = scriptPath, DataDirectory = scratch["data"], Ads = AdProvider.None }, output, error);
         var trace = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)
             .Select(line => JsonDocument.Parse(line).RootElement.Clone()).ToList();
         return (code, trace, error.ToString());

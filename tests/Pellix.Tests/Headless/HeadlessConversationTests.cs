@@ -1,23 +1,24 @@
 using System.Text.Json;
 using Pellix.Headless;
 using Pellix.Platform.Ads;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Headless;
 
 /// <summary>The headless conversation command: the bubbles as they stand, end to end through a played script.</summary>
 public sealed class HeadlessConversationTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-conversation-").FullName;
+    private readonly ScratchFolder scratch = new("conversation");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     private List<JsonElement> Play(params string[] script)
     {
-        var scriptPath = Path.Combine(folder, "script.txt");
+        var scriptPath = scratch["script.txt"];
         File.WriteAllText(scriptPath, string.Join('\n', script));
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = HeadlessPlayer.Run(new HeadlessOptions { ScriptPath = scriptPath, DataDirectory = Path.Combine(folder, "data"), Ads = AdProvider.None }, output, error);
+        var code = HeadlessPlayer.Run(new HeadlessOptions { ScriptPath = scriptPath, DataDirectory = scratch["data"], Ads = AdProvider.None }, output, error);
         Assert.True(code == HeadlessPlayer.Ok, error.ToString());
         return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement.Clone())];
     }

@@ -1,25 +1,26 @@
 using System.Text.Json;
 using Pellix.Headless;
 using Pellix.Platform.Ads;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Headless;
 
 public sealed class HeadlessPlayerTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-play-").FullName;
+    private readonly ScratchFolder scratch = new("play");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     private (int Code, List<JsonElement> Trace, string Error) Play(string script, AdProvider ads = AdProvider.None, bool testing = false, string? streamingAssets = null)
     {
-        var scriptPath = Path.Combine(folder, "script.txt");
+        var scriptPath = scratch["script.txt"];
         File.WriteAllText(scriptPath, script);
         using var output = new StringWriter();
         using var error = new StringWriter();
         var code = HeadlessPlayer.Run(new HeadlessOptions
         {
             ScriptPath = scriptPath,
-            DataDirectory = Path.Combine(folder, "data"),
+            DataDirectory = scratch["data"],
             Ads = ads,
             IsTesting = testing,
             StreamingAssetsDirectory = streamingAssets,
@@ -83,7 +84,7 @@ public sealed class HeadlessPlayerTests : IDisposable
     [Fact]
     public void A_story_folder_without_bundles_plays_with_the_games_own_screens_and_no_error_line()
     {
-        var story = Directory.CreateDirectory(Path.Combine(folder, "story")).FullName;
+        var story = Directory.CreateDirectory(scratch["story"]).FullName;
         foreach (var file in new[] { "Talk.txt", "Choice.txt" })
             File.Copy(Path.Combine(AppContext.BaseDirectory, "StreamingAssets", file), Path.Combine(story, file));
 

@@ -1,15 +1,16 @@
 using System.Text.Json;
 using Pellix.Headless;
 using Pellix.Platform.Ads;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Headless;
 
 /// <summary>Headless play lays the screens out for the window it is given, as the window would, so a script tests a layout.</summary>
 public sealed class HeadlessWindowTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-window-").FullName;
+    private readonly ScratchFolder scratch = new("window");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     [Fact]
     public void A_tall_window_shows_more_of_the_conversation_than_a_short_wide_one()
@@ -25,12 +26,12 @@ public sealed class HeadlessWindowTests : IDisposable
     [Fact]
     public void A_window_below_the_smallest_is_raised_with_a_warning_and_a_bad_one_refused()
     {
-        var scriptPath = Path.Combine(folder, "script.txt");
+        var scriptPath = scratch["script.txt"];
         File.WriteAllText(scriptPath, "expect-screen UIPrivacy\n");
         using var output = new StringWriter();
         using var error = new StringWriter();
 
-        var raised = CommandLineRunner.Run(PellixCommandLine.Create(), ["play", "--headless", "--script", scriptPath, "--window", "360x480", "--data-dir", Path.Combine(folder, "data")], output, error);
+        var raised = CommandLineRunner.Run(PellixCommandLine.Create(), ["play", "--headless", "--script", scriptPath, "--window", "360x480", "--data-dir", scratch["data"]], output, error);
         var refused = CommandLineRunner.Run(PellixCommandLine.Create(), ["play", "--headless", "--script", scriptPath, "--window", "wide"], output, error);
 
         Assert.Equal((0, 2), (raised, refused));
@@ -40,11 +41,11 @@ public sealed class HeadlessWindowTests : IDisposable
 
     private List<JsonElement> Play(string[] script, (int, int) window)
     {
-        var scriptPath = Path.Combine(folder, "script.txt");
+        var scriptPath = scratch["script.txt"];
         File.WriteAllText(scriptPath, string.Join('\n', script));
         using var output = new StringWriter();
         using var error = new StringWriter();
-        var code = HeadlessPlayer.Run(new HeadlessOptions { ScriptPath = scriptPath, DataDirectory = Path.Combine(folder, "data"), Ads = AdProvider.None, IsTesting = true, Window = window }, output, error);
+        var code = HeadlessPlayer.Run(new HeadlessOptions { ScriptPath = scriptPath, DataDirectory = scratch["data"], Ads = AdProvider.None, IsTesting = true, Window = window }, output, error);
         Assert.True(code == HeadlessPlayer.Ok, error.ToString());
         return [.. output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => JsonDocument.Parse(line).RootElement.Clone())];
     }

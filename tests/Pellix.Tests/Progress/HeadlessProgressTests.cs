@@ -2,6 +2,7 @@ using System.Text.Json;
 using Pellix.Headless;
 using Pellix.Platform.Ads;
 using Pellix.Story;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Progress;
 
@@ -11,15 +12,15 @@ public sealed class HeadlessProgressTests : IDisposable
     private static readonly int[] DoorDeath = [2];
     private static readonly int[] StoreroomDeath = [3, 2, 2];
 
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-progress-").FullName;
+    private readonly ScratchFolder scratch = new("progress");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
-    private string Data => Path.Combine(folder, "data");
+    private string Data => scratch["data"];
 
     private (int Code, List<JsonElement> Trace, string Error) Play(IEnumerable<string> script, string? data = null)
     {
-        var scriptPath = Path.Combine(folder, "script.txt");
+        var scriptPath = scratch["script.txt"];
         File.WriteAllLines(scriptPath, script);
         using var output = new StringWriter();
         using var error = new StringWriter();
@@ -81,9 +82,9 @@ public sealed class HeadlessProgressTests : IDisposable
     [Fact]
     public void Story_check_with_saves_reports_the_run_the_edited_story_cuts_and_where()
     {
-        Assert.Equal(0, Play(["agree", .. RouteScript.Until("CH0041", 3, 1)], Path.Combine(folder, "players", "cut")).Code);
-        Assert.Equal(0, Play(["agree", "tap", "tap"], Path.Combine(folder, "players", "whole")).Code);
-        var story = Path.Combine(folder, "story");
+        Assert.Equal(0, Play(["agree", .. RouteScript.Until("CH0041", 3, 1)], Path.Combine(scratch.Path, "players", "cut")).Code);
+        Assert.Equal(0, Play(["agree", "tap", "tap"], Path.Combine(scratch.Path, "players", "whole")).Code);
+        var story = scratch["story"];
         Directory.CreateDirectory(story);
         var shipped = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
         File.Copy(Path.Combine(shipped, StoryFiles.ChoiceFile), Path.Combine(story, StoryFiles.ChoiceFile));
@@ -91,13 +92,13 @@ public sealed class HeadlessProgressTests : IDisposable
             .Where(line => !line.StartsWith("CH0040|", StringComparison.Ordinal)));
         using var output = new StringWriter();
 
-        var code = StoryCommands.Check(new StoryCheckOptions { Folder = story, SavesFolder = Path.Combine(folder, "players") }, output, TextWriter.Null);
+        var code = StoryCommands.Check(new StoryCheckOptions { Folder = story, SavesFolder = scratch["players"] }, output, TextWriter.Null);
 
         var text = output.ToString();
         Assert.Equal(StoryCommands.HasErrors, code);
-        var cut = Path.Combine(folder, "players", "cut", "saves.json");
+        var cut = Path.Combine(scratch.Path, "players", "cut", "saves.json");
         Assert.Contains($"{cut}: warning: the saved run of 29 talks would be cut after talk 27 (CH0039), dropping 2: talk CH0040 no longer exists", text, StringComparison.Ordinal);
-        Assert.DoesNotContain(Path.Combine(folder, "players", "whole"), text, StringComparison.Ordinal);
+        Assert.DoesNotContain(Path.Combine(scratch.Path, "players", "whole"), text, StringComparison.Ordinal);
         Assert.Contains("2 saved runs: 1 would be cut or cannot be read.", text, StringComparison.Ordinal);
     }
 }

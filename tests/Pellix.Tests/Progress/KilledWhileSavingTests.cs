@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using Pellix.Platform.Storage;
 using Pellix.Progress;
 using Pellix.Story;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Progress;
 
@@ -17,15 +18,15 @@ public sealed class KilledWhileSavingTests : IDisposable
     private const int KillsPerLane = 5;
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
 
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-kill-").FullName;
+    private readonly ScratchFolder scratch = new("kill");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     [Fact]
     public async Task A_kill_at_any_moment_leaves_a_readable_save_with_a_run_that_fits_the_story()
     {
         var story = new StoryFilesLookup(StoryFiles.Load(Path.Combine(AppContext.BaseDirectory, "StreamingAssets")));
-        var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => KillRepeatedly(Path.Combine(folder, $"lane{lane}"), new Random(lane), story)));
+        var lanes = Enumerable.Range(0, Lanes).Select(lane => Task.Run(() => KillRepeatedly(scratch, scratch[$"lane{lane}"], new Random(lane), story)));
 
         var runsSeen = (await Task.WhenAll(lanes)).Sum();
 
@@ -33,7 +34,7 @@ public sealed class KilledWhileSavingTests : IDisposable
         Assert.True(runsSeen >= Lanes * KillsPerLane, $"{runsSeen} runs read back");
     }
 
-    private static int KillRepeatedly(string data, Random random, StoryFilesLookup story)
+    private static int KillRepeatedly(ScratchFolder scratch, string data, Random random, StoryFilesLookup story)
     {
         var runs = 0;
         for (var kill = 0; kill < KillsPerLane; kill++)
@@ -42,7 +43,7 @@ public sealed class KilledWhileSavingTests : IDisposable
             Directory.CreateDirectory(data);
             var script = Path.Combine(data, "script.txt");
             File.WriteAllLines(script, Script(Agreed(data)));
-            using (var child = Start(script, trace, data))
+            using (var child = Start(scratch, script, trace, data))
             {
                 WaitForPlay(child, trace);
                 Thread.Sleep(random.Next(0, 250));
@@ -78,7 +79,8 @@ public sealed class KilledWhileSavingTests : IDisposable
         return script;
     }
 
-    private static Process Start(string script, string trace, string data)
+    // Killed outright, the child cannot remove its runtime's debugger pipes: they go to the scratch folder's temp.
+    private static Process Start(ScratchFolder scratch, string script, string trace, string data)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "pellix.exe" : "pellix"))
         {
@@ -88,6 +90,7 @@ public sealed class KilledWhileSavingTests : IDisposable
         };
         foreach (var argument in new[] { "play", "--headless", "--script", script, "--trace", trace, "--data-dir", data, "--ads", "none" })
             start.ArgumentList.Add(argument);
+        scratch.HoldFilesOf(start);
         var child = Process.Start(start) ?? throw new InvalidOperationException("pellix did not start.");
         child.OutputDataReceived += (_, _) => { };
         child.ErrorDataReceived += (_, _) => { };

@@ -1,4 +1,5 @@
 using Pellix.Story;
+using Pellix.Testing;
 
 namespace Pellix.Tests.Story;
 
@@ -31,7 +32,9 @@ internal sealed class StoryFolder : IDisposable
 
     public const string TrueEndingChoices = "C1|CH0003,CH0002|死~往下\nC2|CH0068,CH0009,CH0017|真一~直达~真二";
 
-    public string Path { get; } = Directory.CreateTempSubdirectory("pellix-story-").FullName;
+    private readonly ScratchFolder scratch = new("story");
+
+    public string Path => scratch.Path;
 
     public static StoryFolder With(string talks, string choices)
     {
@@ -51,5 +54,5 @@ internal sealed class StoryFolder : IDisposable
     /// <summary>The findings as the command prints them, one a line.</summary>
     public List<string> Findings(int optionSlots = 3) => StoryChecker.Check(Graph(optionSlots)).Select(f => f.ToString()).ToList();
 
-    public void Dispose() => Directory.Delete(Path, recursive: true);
+    public void Dispose() => scratch.Dispose();
 }

@@ -1,3 +1,5 @@
+using Pellix.Testing;
+
 namespace Pellix.Platform.Desktop.Tests.Display;
 
 /// <summary>
@@ -28,15 +30,9 @@ internal static class DisplayRequirement
     // Probed in a child process: a driver that cannot make a context may take the process with it.
     private static string? Probe()
     {
-        var shot = Path.Combine(Path.GetTempPath(), $"pellix-probe-{Environment.ProcessId}.png");
-        try
-        {
-            var run = HostProcess.Run(HostProcess.TestScenes, ["empty", shot, "1"]);
-            return run.ExitCode == 0 && File.Exists(shot) ? null : $"the window could not open (exit code {run.ExitCode}): {run.Output.Trim().Split('\n')[0]}";
-        }
-        finally
-        {
-            File.Delete(shot);
-        }
+        using var scratch = new ScratchFolder("probe");
+        var shot = scratch["empty.png"];
+        var run = HostProcess.Run(scratch, HostProcess.TestScenes, ["empty", shot, "1"]);
+        return run.ExitCode == 0 && File.Exists(shot) ? null : $"the window could not open (exit code {run.ExitCode}): {run.Output.Trim().Split('\n')[0]}";
     }
 }

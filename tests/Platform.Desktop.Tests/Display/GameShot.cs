@@ -1,3 +1,4 @@
+using Pellix.Testing;
 using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests.Display;
@@ -10,29 +11,24 @@ internal static class GameShot
     /// <summary>
     /// Runs the script in the window with <paramref name="arguments"/> (a scratch data folder unless
     /// they name one) and reads the PNG. With <paramref name="realWindow"/>, a real X11 window on Xvfb
-    /// where it is installed; otherwise the display tests' driver.
+    /// where it is installed; otherwise the display tests' driver. The run's files are deleted, or
+    /// kept (and named) when it fails.
     /// </summary>
     public static ImageResult Take(string script, IEnumerable<string> arguments, bool realWindow = false)
     {
-        var folder = Directory.CreateTempSubdirectory("pellix-shot-").FullName;
-        try
-        {
-            var scriptFile = Path.Combine(folder, "script.txt");
-            File.WriteAllText(scriptFile, script);
-            var shot = Path.Combine(folder, "screen.png");
-            List<string> all = ["--script", scriptFile, "--screenshot", shot, "--ads", "none", "--mute", .. arguments];
-            if (!all.Contains("--data-dir"))
-                all.AddRange(["--data-dir", Path.Combine(folder, "data")]);
-            var run = realWindow && File.Exists(XvfbRun)
-                ? HostProcess.Run(XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.Host), .. all], new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" })
-                : HostProcess.Run(HostProcess.Host, all);
-            Assert.True(run.ExitCode == 0 && File.Exists(shot), run.Output);
-            return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var scratch = new ScratchFolder("shot");
+        var scriptFile = scratch.Write("script.txt", script);
+        var shot = scratch["screen.png"];
+        List<string> all = ["--script", scriptFile, "--screenshot", shot, "--ads", "none", "--mute", .. arguments];
+        if (!all.Contains("--data-dir"))
+            all.AddRange(["--data-dir", scratch["data"]]);
+        var run = realWindow && File.Exists(XvfbRun)
+            ? HostProcess.Run(scratch, XvfbRun, ["-a", Path.Combine(AppContext.BaseDirectory, HostProcess.Host), .. all], new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "x11" })
+            : HostProcess.Run(scratch, HostProcess.Host, all);
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), $"The game's run failed ({run.ExitCode}), its files are kept in {scratch.Path}: {run.Output}");
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        scratch.Dispose();
+        return image;
     }
 
     /// <summary>Pixels of the theme's <paramref name="colour"/> in a box (left, top, right, bottom) of window pixels.</summary>

@@ -1,8 +1,12 @@
 using System.Diagnostics;
+using Pellix.Testing;
 
 namespace Pellix.Platform.Desktop.Tests.Display;
 
-/// <summary>Runs a program built beside the tests (the <c>pellix</c> host, the test scenes) as a child process.</summary>
+/// <summary>
+/// Runs a program built beside the tests (the <c>pellix</c> host, the test scenes) as a child
+/// process whose temp folder is inside the test's scratch folder.
+/// </summary>
 internal static class HostProcess
 {
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
@@ -12,7 +16,7 @@ internal static class HostProcess
     public const string Host = "pellix";
     public const string TestScenes = "desktop-test-scenes";
 
-    public static Result Run(string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
+    public static Result Run(ScratchFolder scratch, string program, IEnumerable<string> arguments, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? program + ".exe" : program))
         {
@@ -22,6 +26,7 @@ internal static class HostProcess
         };
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
+        scratch.HoldFilesOf(start);
         // A null value takes the variable out of the child's environment.
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[name] = value;

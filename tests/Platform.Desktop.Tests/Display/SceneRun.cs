@@ -1,3 +1,4 @@
+using Pellix.Testing;
 using StbImageSharp;
 
 namespace Pellix.Platform.Desktop.Tests.Display;
@@ -23,12 +24,14 @@ internal sealed class SceneRun
 
     public int Height => Image.Height;
 
+    /// <summary>Draws <paramref name="scene"/> and reads what it made; its files are deleted, or kept (and named) when the run fails.</summary>
     public static SceneRun Draw(string scene, int frames = 3, IReadOnlyDictionary<string, string?>? environment = null)
     {
         DisplayRequirement.Require();
-        var file = Path.Combine(Directory.CreateTempSubdirectory("pellix-scene-").FullName, scene + ".png");
-        var run = HostProcess.Run(HostProcess.TestScenes, [scene, file, $"{frames}"], environment);
-        Assert.True(run.ExitCode == 0 && File.Exists(file), $"Scene \"{scene}\" failed ({run.ExitCode}): {run.Output}");
+        var scratch = new ScratchFolder("scene");
+        var file = scratch[scene + ".png"];
+        var run = HostProcess.Run(scratch, HostProcess.TestScenes, [scene, file, $"{frames}"], environment);
+        Assert.True(run.ExitCode == 0 && File.Exists(file), $"Scene \"{scene}\" failed ({run.ExitCode}), its files are kept in {scratch.Path}: {run.Output}");
         var facts = new Dictionary<string, string>();
         foreach (var line in run.Output.Split('\n'))
         {
@@ -36,7 +39,9 @@ internal sealed class SceneRun
             if (equals > 0 && !line.StartsWith('['))
                 facts[line[..equals]] = line[(equals + 1)..].TrimEnd('\r');
         }
-        return new SceneRun(run.Output, ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha), facts);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
+        scratch.Dispose();
+        return new SceneRun(run.Output, image, facts);
     }
 
     /// <summary>The pixel at (x, y), top-left origin, as 0–255 channels.</summary>

@@ -5,28 +5,28 @@ namespace Pellix.Platform.Tests.App;
 /// <summary>Pages shipped with the game open from its own folder, and nothing else on the disk does.</summary>
 public sealed class ShippedPageTests : IDisposable
 {
-    private readonly string outside = Directory.CreateTempSubdirectory("pellix-outside-").FullName;
+    private readonly ScratchFolder outside = new("outside");
+    private readonly ScratchFolder games = new("app");
     private readonly TestEngine engine;
     private readonly string application;
 
     public ShippedPageTests()
     {
-        string? folder = null;
-        engine = new TestEngine(settings => folder = settings.ApplicationPath = Path.Combine(Path.GetTempPath(), $"pellix-app-{Guid.NewGuid():N}"));
-        application = folder!;
+        application = games.Path;
+        engine = new TestEngine(settings => settings.ApplicationPath = application);
         Directory.CreateDirectory(Path.Combine(application, "Pages"));
         File.WriteAllText(Path.Combine(application, "Pages", "privacy.html"), "<p>隐私</p>");
         File.WriteAllText(Path.Combine(application, "Pages", "notes.txt"), "");
-        File.WriteAllText(Path.Combine(outside, "secret.html"), "");
-        File.CreateSymbolicLink(Path.Combine(application, "Pages", "link.html"), Path.Combine(outside, "secret.html"));
-        Directory.CreateSymbolicLink(Path.Combine(application, "Away"), outside);
+        File.WriteAllText(outside["secret.html"], "");
+        File.CreateSymbolicLink(Path.Combine(application, "Pages", "link.html"), outside["secret.html"]);
+        Directory.CreateSymbolicLink(Path.Combine(application, "Away"), outside.Path);
     }
 
     public void Dispose()
     {
         engine.Dispose();
-        Directory.Delete(application, recursive: true);
-        Directory.Delete(outside, recursive: true);
+        games.Dispose();
+        outside.Dispose();
     }
 
     [Fact]

@@ -1,17 +1,18 @@
 using Pellix.Platform.Storage;
+using Pellix.Testing;
 
 namespace Pellix.Platform.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("pellix-atomic-").FullName;
+    private readonly ScratchFolder scratch = new("atomic");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => scratch.Dispose();
 
     [Fact]
     public async Task Writers_of_one_path_at_once_never_leave_a_reader_half_a_file_nor_temporary_files()
     {
-        var path = Path.Combine(folder, "saves.json");
+        var path = scratch["saves.json"];
         // Each writer's content differs in length, so a truncated or mixed file shows.
         var contents = Enumerable.Range(0, 4).Select(w => new string((char)('a' + w), 2000 + (w * 3000))).ToArray();
         AtomicFile.WriteAllText(path, contents[0]);
@@ -46,6 +47,6 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Empty(failures);
         Assert.Empty(torn);
-        Assert.Equal(["saves.json"], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal(["saves.json"], Directory.GetFiles(scratch.Path).Select(Path.GetFileName));
     }
 }

@@ -32,7 +32,7 @@ public sealed class SaveFileWritingTests : IDisposable
     [MemberData(nameof(EntrySets))]
     public void The_file_is_every_entry_written_as_one_indented_object(string[] entries)
     {
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         store.Save("gone", 5);
         store.DeleteKey("gone");
         var expected = new JsonObject();
@@ -88,7 +88,7 @@ public sealed class SaveFileWritingTests : IDisposable
 
         Assert.False(engine.Engine.HasUnfinishedOperations);
         Assert.Equal(2, writes);
-        var reopened = new KeyValueStore(Folder);
+        using var reopened = new KeyValueStore(Folder);
         Assert.Equal(100, reopened.Load<int>("counter"));
         Assert.Equal("玩家", reopened.Load<string>("name"));
     }
@@ -120,7 +120,8 @@ public sealed class SaveFileWritingTests : IDisposable
         WaitForTheWriter();
         engine.Step();
         Assert.Null(SaveStore.Problem);
-        Assert.Equal(3, new KeyValueStore(Folder).Load<int>("key1"));
+        using var fresh = new KeyValueStore(Folder);
+        Assert.Equal(3, fresh.Load<int>("key1"));
         Assert.Equal(1, engine.MessagesOf(LogKind.Warning).Count(m => m.StartsWith("Progress cannot be saved", StringComparison.Ordinal)));
     }
 
@@ -133,13 +134,14 @@ public sealed class SaveFileWritingTests : IDisposable
             if (temporary.StartsWith(SavePath, StringComparison.Ordinal))
                 Thread.Sleep(50);
         };
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         for (var i = 1; i <= 3; i++)
             store.Save("counter", i);
 
         store.Dispose();
 
-        Assert.Equal(3, new KeyValueStore(Folder).Load<int>("counter"));
+        using var fresh = new KeyValueStore(Folder);
+        Assert.Equal(3, fresh.Load<int>("counter"));
         Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
     }
 

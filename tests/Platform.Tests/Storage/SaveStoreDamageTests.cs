@@ -49,14 +49,14 @@ public sealed class SaveStoreDamageTests : IDisposable
     public void A_value_its_type_cannot_hold_is_damage_copied_aside_and_dropped(string tag, string value)
     {
         var content = WriteSaves($$""" "key1": { "type": "{{tag}}", "value": {{value}} }""");
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
 
         Assert.False(TryLoadAs(store, tag, "key1"));
         Assert.False(store.HasKey("key1"));
         Assert.Equal(content, File.ReadAllText(Assert.Single(AsideFiles())));
         Assert.Contains(engine.MessagesOf(LogKind.Warning), m => m.Contains("\"key1\" is damaged", StringComparison.Ordinal));
         store.WaitForWrites();
-        var reopened = new KeyValueStore(Folder);
+        using var reopened = new KeyValueStore(Folder);
         Assert.False(reopened.HasKey("key1"));
         Assert.Equal(7, reopened.Load<int>("keep"));
         Assert.Null(store.Problem);
@@ -66,7 +66,7 @@ public sealed class SaveStoreDamageTests : IDisposable
     public void A_value_under_another_type_tag_is_damage_too_and_the_fallback_applies()
     {
         WriteSaves(""" "key1": { "type": "string", "value": "1" }, "key2": { "type": "int", "value": 3 }""");
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         Assert.Equal(-1, store.Load("key1", -1));
         Assert.Throws<InvalidCastException>(() => store.Load<List<string>>("key2"));
         Assert.False(store.HasKey("key1"));
@@ -78,20 +78,21 @@ public sealed class SaveStoreDamageTests : IDisposable
     public void The_strict_load_of_a_damaged_value_moves_it_aside_then_fails_with_a_cast_error()
     {
         WriteSaves(""" "key1": { "type": "int", "value": "abc" }, "key2": { "type": "int", "value": 2.5 }""");
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         var error = Assert.Throws<InvalidCastException>(() => store.Load<int>("key1"));
         Assert.Contains("key1", error.Message, StringComparison.Ordinal);
         Assert.Throws<InvalidCastException>(() => store.Load<int>("key2"));
         // Two damages in one second keep two copies.
         Assert.Equal(2, AsideFiles().Length);
-        Assert.Equal(7, new KeyValueStore(Folder).Load<int>("keep"));
+        using var fresh = new KeyValueStore(Folder);
+        Assert.Equal(7, fresh.Load<int>("keep"));
     }
 
     [Fact]
     public void A_write_that_fails_keeps_the_value_in_memory_and_says_so_once()
     {
         Directory.CreateDirectory(SavePath);
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         var stopped = new List<SaveProblem>();
         store.SavingStopped += stopped.Add;
 
@@ -128,7 +129,8 @@ public sealed class SaveStoreDamageTests : IDisposable
         later.Save("key1", -1);
         later.WaitForWrites();
         Assert.Null(later.Problem);
-        Assert.Equal(-1, new KeyValueStore(Folder).Load<int>("key1"));
+        using var fresh = new KeyValueStore(Folder);
+        Assert.Equal(-1, fresh.Load<int>("key1"));
     }
 
     [Fact]
@@ -158,7 +160,7 @@ public sealed class SaveStoreDamageTests : IDisposable
             catch (UnauthorizedAccessException)
             {
             }
-            var store = new KeyValueStore(Folder);
+            using var store = new KeyValueStore(Folder);
             Assert.False(store.HasKey("key1"));
             Assert.Equal(SaveProblemKind.FileUnreadable, store.Problem!.Kind);
             store.Save("key1", -1);

@@ -18,14 +18,14 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void Values_round_trip_through_the_file_with_their_types()
     {
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         store.Save("key1", 1);
         store.Save("key2", new List<string> { "CH0001", "CH0100" });
         store.Save("name", "玩家");
         store.Save("volume", 0.25f);
         store.WaitForWrites();
 
-        var reopened = new KeyValueStore(Folder);
+        using var reopened = new KeyValueStore(Folder);
         Assert.True(reopened.HasKey("key1"));
         Assert.Equal(1, reopened.Load<int>("key1"));
         Assert.Equal(["CH0001", "CH0100"], reopened.Load<List<string>>("key2"));
@@ -34,13 +34,14 @@ public sealed class SaveStoreTests : IDisposable
 
         reopened.DeleteKey("key1");
         reopened.WaitForWrites();
-        Assert.False(new KeyValueStore(Folder).HasKey("key1"));
+        using var fresh = new KeyValueStore(Folder);
+        Assert.False(fresh.HasKey("key1"));
     }
 
     [Fact]
     public void Loading_as_the_wrong_type_or_a_missing_key_is_a_clear_exception()
     {
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         store.Save("key1", -1);
         var wrong = Assert.Throws<InvalidCastException>(() => store.Load<string>("key1"));
         Assert.Contains("key1", wrong.Message, StringComparison.Ordinal);
@@ -52,7 +53,7 @@ public sealed class SaveStoreTests : IDisposable
     [Fact]
     public void A_crash_between_the_temporary_write_and_the_rename_leaves_the_old_file_whole()
     {
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         store.Save("key1", 1);
         store.WaitForWrites();
         var before = File.ReadAllText(store.FilePath);
@@ -63,7 +64,8 @@ public sealed class SaveStoreTests : IDisposable
         AtomicFile.BeforeRename = null;
 
         Assert.Equal(before, File.ReadAllText(store.FilePath));
-        Assert.Equal(1, new KeyValueStore(Folder).Load<int>("key1"));
+        using var fresh = new KeyValueStore(Folder);
+        Assert.Equal(1, fresh.Load<int>("key1"));
         Assert.Equal([KeyValueStore.FileName], Directory.GetFiles(Folder, KeyValueStore.FileName + "*").Select(Path.GetFileName));
     }
 
@@ -78,7 +80,7 @@ public sealed class SaveStoreTests : IDisposable
         var path = Path.Combine(Folder, KeyValueStore.FileName);
         File.WriteAllText(path, content);
 
-        var store = new KeyValueStore(Folder);
+        using var store = new KeyValueStore(Folder);
         Assert.False(store.HasKey("key1"));
         Assert.False(File.Exists(path));
         var aside = Assert.Single(Directory.GetFiles(Folder, KeyValueStore.FileName + ".corrupt-*"));
