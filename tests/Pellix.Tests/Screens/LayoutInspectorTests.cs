@@ -71,11 +71,12 @@ public sealed class LayoutInspectorTests : IDisposable
         view.SceneObject.AddComponent<Image>().Color = new Platform.Color(0, 0, 0, 0);
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        var content = Place(new SceneObject("Content", view), Vector2.UnitY, Vector2.Zero, new Vector2(600, 2000));
-        content.Pivot = new Vector2(0, 1);
+        var topLeft = new Vector2(0, 1);
+        var content = Place(new SceneObject("Content", view), topLeft, Vector2.Zero, new Vector2(600, 2000));
+        content.Pivot = topLeft;
         scroll.Content = content;
-        Button(Place(new SceneObject("Far down", content), Vector2.UnitY, new Vector2(300, -1500), new Vector2(300, 100)));
-        Button(Place(new SceneObject("Beside", content), Vector2.UnitY, new Vector2(800, -100), new Vector2(300, 100)));
+        Button(Place(new SceneObject("Far down", content), topLeft, new Vector2(300, -1500), new Vector2(300, 100)));
+        Button(Place(new SceneObject("Beside", content), topLeft, new Vector2(800, -100), new Vector2(300, 100)));
 
         var found = LayoutInspector.Inspect(screen).Select(p => $"{p.Widget}: {p.Problem}").ToList();
 

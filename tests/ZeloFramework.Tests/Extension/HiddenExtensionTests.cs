@@ -44,7 +44,7 @@ public sealed class HiddenExtensionTests
         Assert.Equal(new Vector2(120, 40), rect.Rect.Size);
         Assert.Same(director, director.Play());
         Assert.Same(kept, kept.KeepAcrossSceneLoads());
-        Assert.Same(rect, rect.SetAsFirstSibling().SetAsLastSibling().LookAt(Vector3.UnitZ).Rotate(Vector3.UnitY, 0).DetachChildren().SetParent(canvas));
+        Assert.Same(rect, rect.SetAsFirstSibling().SetAsLastSibling().LookAt(Vector3.UnitZ).Rotate(new Vector3(0, 1, 0), 0).DetachChildren().SetParent(canvas));
     }
 
     /// <summary>Each extension method with a public instance method its receiver kind has and its arguments fit.</summary>
