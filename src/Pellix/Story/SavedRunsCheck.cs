@@ -75,7 +75,7 @@ public sealed class SavedRunsCheck
         if (type != typeof(SavedRun).FullName)
             throw new JsonException($"the key \"{PlayerProgress.RunKey}\" holds a value of type {type ?? "none"}");
         var run = entry["value"].Deserialize<SavedRun>() ?? throw new JsonException("the run is empty");
-        if (run.Run?.TalkIds is null || run.Run.Picks is null || run.Run.TalkIds.Any(id => id is null))
+        if (!run.IsComplete())
             throw new JsonException("the run is incomplete");
         return run;
     }

@@ -139,7 +139,7 @@ public sealed class PlayerProgress
 
     private void Fit(SavedRun saved)
     {
-        if (saved.Run?.TalkIds is null || saved.Run.Picks is null || saved.Run.TalkIds.Any(id => id is null))
+        if (!saved.IsComplete())
         {
             DebugLog.Warning("The saved run is incomplete; there is nothing to continue.");
             return;
