@@ -7,13 +7,16 @@ namespace Pellix.Platform.Assets;
 public sealed class AssetFile
 {
     private readonly Func<byte[]> read;
+    private readonly Func<Stream> open;
 
-    public AssetFile(string resourcePath, string extension, string location, Func<byte[]> read)
+    /// <param name="open">A seekable stream of the same bytes; by default one over <paramref name="read"/>'s.</param>
+    public AssetFile(string resourcePath, string extension, string location, Func<byte[]> read, Func<Stream>? open = null)
     {
         ResourcePath = resourcePath;
         Extension = extension;
         Location = location;
         this.read = read;
+        this.open = open ?? (() => new MemoryStream(read(), writable: false));
     }
 
     /// <summary>The path it was asked for, relative and without extension ("UI/UIGame").</summary>
@@ -32,7 +35,10 @@ public sealed class AssetFile
 
     public string ReadAllText() => TextAsset.Decode(read());
 
+    /// <summary>A new seekable stream of the bytes, for loaders that read only part of them, or later.</summary>
+    public Stream OpenRead() => open();
+
     /// <summary>An asset file on disk.</summary>
     public static AssetFile OnDisk(string resourcePath, string extension, string fullPath) =>
-        new(resourcePath, extension, fullPath, () => File.ReadAllBytes(fullPath));
+        new(resourcePath, extension, fullPath, () => File.ReadAllBytes(fullPath), () => File.OpenRead(fullPath));
 }

@@ -7,7 +7,7 @@ internal static class AudioAssets
 {
     public static void Register()
     {
-        AssetLoaders.Register<AudioClip>([".wav", ".ogg"], static file => AudioClip.Decode(file.ReadAllBytes(), file.Name));
+        AssetLoaders.Register<AudioClip>([".wav", ".ogg"], static file => AudioClip.Decode(file.OpenRead, file.Name));
         JsonAssetLoader.Register<AudioMixerGroup>(".mixer.json");
     }
 }

@@ -54,15 +54,37 @@ public sealed class AudioClip : Asset
     public static AudioClip Decode(byte[] data, string name)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (WavDecoder.LooksLikeWav(data))
-            return WavDecoder.Decode(data, name);
-        if (OggDecoder.LooksLikeOgg(data))
-            return OggDecoder.Decode(data, name);
+        return Decode(() => new MemoryStream(data, writable: false), name);
+    }
+
+    /// <summary>
+    /// Decodes WAV or Ogg Vorbis data from the seekable stream <paramref name="open"/> gives. A WAV
+    /// clip reads only its header now and opens the stream again for its samples on first use.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The data is neither, or is damaged; the message says why.</exception>
+    public static AudioClip Decode(Func<Stream> open, string name)
+    {
+        ArgumentNullException.ThrowIfNull(open);
+        Span<byte> head = stackalloc byte[12];
+        using (var stream = open())
+            head = head[..stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false)];
+        if (WavDecoder.LooksLikeWav(head))
+            return WavDecoder.Decode(open, name);
+        if (OggDecoder.LooksLikeOgg(head))
+            return OggDecoder.Decode(ReadAll(open), name);
         throw new InvalidDataException($"Audio clip '{name}': the data is neither WAV (RIFF/WAVE) nor Ogg Vorbis.");
     }
 
     /// <summary>Reads a WAV or Ogg file; the clip is named after the file without its extension.</summary>
-    public static AudioClip Load(string path) => Decode(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));
+    public static AudioClip Load(string path) => Decode(() => File.OpenRead(path), Path.GetFileNameWithoutExtension(path));
+
+    private static byte[] ReadAll(Func<Stream> open)
+    {
+        using var stream = open();
+        using var copy = new MemoryStream();
+        stream.CopyTo(copy);
+        return copy.ToArray();
+    }
 
     internal static AudioClip FromDecoded(string name, float[] samples, int channels, int frequency) =>
         new(name, samples, samples.Length, null, channels, frequency);

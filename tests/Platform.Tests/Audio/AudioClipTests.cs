@@ -51,6 +51,39 @@ public sealed class AudioClipTests
         Assert.False(clip.GetData(read, -1));
     }
 
+    [Fact]
+    public void A_wav_clip_reads_only_its_header_until_first_use_then_its_samples_in_pieces()
+    {
+        // Long enough that the samples arrive over several reads.
+        var wave = new float[2 * 30_000];
+        for (var i = 0; i < wave.Length; i++)
+            wave[i] = MathF.Sin(i * 0.01f) * 0.5f;
+        var bytes = WavFixture.Make(wave, channels: 2, frequency: 44100, WavFixture.Pcm, 16, extraChunk: true);
+        long read = 0;
+
+        var clip = AudioClip.Decode(() => new CountingStream(bytes, n => read += n), "music");
+
+        Assert.InRange(read, 1, 128);
+        Assert.Equal(30_000, clip.SampleFrames);
+        var samples = clip.Samples.Span;
+        Assert.Equal(wave.Length, samples.Length);
+        for (var i = 0; i < wave.Length; i++)
+            Assert.InRange(samples[i], wave[i] - (1f / 32768), wave[i] + (1f / 32768));
+    }
+
+    [Fact]
+    public void A_wav_file_gone_before_its_first_play_leaves_the_clip_silent_instead_of_failing()
+    {
+        var folder = Directory.CreateTempSubdirectory("pellix-audio-").FullName;
+        var path = Path.Combine(folder, "gone.wav");
+        File.WriteAllBytes(path, WavFixture.Make(Stereo, channels: 2, frequency: 8, WavFixture.Pcm, 16));
+        var clip = AudioClip.Load(path);
+        Directory.Delete(folder, recursive: true);
+
+        Assert.Equal(4, clip.SampleFrames);
+        Assert.All(clip.Samples.ToArray(), sample => Assert.Equal(0f, sample));
+    }
+
     public static TheoryData<string, byte[]> BadFiles()
     {
         var good = WavFixture.Make([0f, 0.5f], 1, 8000, WavFixture.Pcm, 16);
@@ -93,5 +126,22 @@ public sealed class AudioClipTests
         // A sine of amplitude 0.5 has an RMS of 0.354; lossy coding keeps it close.
         Assert.InRange(Math.Sqrt(left / clip.SampleFrames), 0.32, 0.38);
         Assert.InRange(Math.Sqrt(right / clip.SampleFrames), 0.32, 0.38);
+    }
+
+    private sealed class CountingStream(byte[] bytes, Action<int> counted) : MemoryStream(bytes, writable: false)
+    {
+        public override int Read(Span<byte> buffer)
+        {
+            var n = base.Read(buffer);
+            counted(n);
+            return n;
+        }
+
+        public override int Read(byte[] buffer, int offset, int count)
+        {
+            var n = base.Read(buffer, offset, count);
+            counted(n);
+            return n;
+        }
     }
 }
