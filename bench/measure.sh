@@ -3,7 +3,10 @@
 # so both see the same load. Prints, per figure, the medians of each side and the game/bare ratio's
 # min, median and max over the pairs.
 #
-#   bench/measure.sh [--pairs N] [--seconds S] [--published | --launcher] [startup|typing|idle ...]
+#   bench/measure.sh [--pairs N] [--seconds S] [--published | --launcher] [--drawing-bare] [startup|typing|idle ...]
+#
+# --drawing-bare: the bare window also draws one textured sprite a frame, so the ratios leave out
+# what the graphics driver costs for drawing anything at all (with software GL, compiling shaders).
 #
 # Builds Release first (with --published: the README's self-contained publish for this machine,
 # compiled ahead of time, as players get it; with --launcher: runs through ./pellix, the README's
@@ -16,6 +19,7 @@ pairs=10
 seconds=8
 published=
 launcher=
+drawing=
 kinds=()
 while [ $# -gt 0 ]; do
   case "$1" in
@@ -23,8 +27,9 @@ while [ $# -gt 0 ]; do
     --seconds) seconds=$2; shift 2 ;;
     --published) published=1; shift ;;
     --launcher) launcher=1; shift ;;
+    --drawing-bare) drawing=1; shift ;;
     startup|typing|idle) kinds+=("$1"); shift ;;
-    *) echo "usage: bench/measure.sh [--pairs N] [--seconds S] [--published | --launcher] [startup|typing|idle ...]" >&2; exit 2 ;;
+    *) echo "usage: bench/measure.sh [--pairs N] [--seconds S] [--published | --launcher] [--drawing-bare] [startup|typing|idle ...]" >&2; exit 2 ;;
   esac
 done
 [ ${#kinds[@]} -gt 0 ] || kinds=(startup typing idle)
@@ -32,7 +37,7 @@ done
 if [ -z "${DISPLAY:-}" ] && [ -z "${PELLIX_MEASURE_INNER:-}" ]; then
   if command -v xvfb-run >/dev/null 2>&1; then
     export PELLIX_MEASURE_INNER=1
-    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" --pairs "$pairs" --seconds "$seconds" ${published:+--published} ${launcher:+--launcher} "${kinds[@]}"
+    exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" --pairs "$pairs" --seconds "$seconds" ${published:+--published} ${launcher:+--launcher} ${drawing:+--drawing-bare} "${kinds[@]}"
   fi
   export SDL_VIDEODRIVER=offscreen
 fi
@@ -48,6 +53,9 @@ else
   dotnet build src/Pellix -c Release -nologo -v quiet >/dev/null
   pellix=(dotnet src/Pellix/bin/Release/net10.0/pellix.dll)
 fi
+
+yardstick=(--bare)
+[ -z "$drawing" ] || yardstick=(--bare-drawing)
 
 # One run: the figure lines only (name=value).
 run() { "${pellix[@]}" "$@" 2>/dev/null | grep -E '^[a-z-]+=' || true; }
@@ -71,7 +79,7 @@ for kind in "${kinds[@]}"; do
   log=$(mktemp)
   for i in $(seq "$pairs"); do
     run --measure "$kind" --seconds "$seconds" | sed "s/^/game $i /" >>"$log"
-    run --measure "$kind" --seconds "$seconds" --bare | sed "s/^/bare $i /" >>"$log"
+    run --measure "$kind" --seconds "$seconds" "${yardstick[@]}" | sed "s/^/bare $i /" >>"$log"
   done
   for figure in $(figures_of "$kind"); do
     game=$(awk -v f="$figure" '$1 == "game" { split($3, kv, "="); if (kv[1] == f) print kv[2] }' "$log" | summary | cut -d' ' -f2)

@@ -34,6 +34,7 @@ internal static class PlayCommand
         measure.AcceptOnlyFromAmong(MeasureMode.Kinds);
         var dev = new Option<bool>("--dev") { Description = "Run as a development build: the in-game debugger opens." };
         var bare = new Option<bool>("--bare") { Description = "With --measure: measure a window that only clears and presents, for comparison." };
+        var bareDrawing = new Option<bool>("--bare-drawing") { Description = "With --measure: as --bare, and the window also draws one textured sprite a frame (what drawing anything costs here)." };
         var seconds = new Option<double>("--seconds") { Description = "With --measure: how long to run.", DefaultValueFactory = _ => 10 };
         window.Validators.Add(result =>
         {
@@ -46,8 +47,8 @@ internal static class PlayCommand
                 result.AddError("--frames must be 1 or more.");
         });
 
-        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, fullScreen, window, testing, dataDir, streaming, ads, demo, measure, bare, seconds, script, dev };
-        SectionedHelpAction.Install(root, "Developer and author options", dev, testing, streaming, script, screenshot, frames, demo, measure, bare, seconds);
+        var root = new RootCommand("Pellix, a chat-story game.") { screenshot, frames, width, height, mute, fullScreen, window, testing, dataDir, streaming, ads, demo, measure, bare, bareDrawing, seconds, script, dev };
+        SectionedHelpAction.Install(root, "Developer and author options", dev, testing, streaming, script, screenshot, frames, demo, measure, bare, bareDrawing, seconds);
         root.SetAction(parsed =>
         {
             if (WindowDisplay.Missing() is { } noDisplay)
@@ -70,7 +71,7 @@ internal static class PlayCommand
                 FullScreen = parsed.GetValue(fullScreen),
             };
             if (parsed.GetValue(measure) is { } kind)
-                return MeasureMode.Run(kind, parsed.GetValue(bare), parsed.GetValue(seconds), options);
+                return MeasureMode.Run(kind, parsed.GetValue(bare) || parsed.GetValue(bareDrawing), parsed.GetValue(bareDrawing), parsed.GetValue(seconds), options);
             var settings = new EngineSettings { IsDevelopmentBuild = parsed.GetValue(dev) };
             if (parsed.GetValue(dataDir) is { } data)
                 settings.PersistentDataPath = Path.GetFullPath(data);

@@ -41,7 +41,7 @@ public sealed class CommandLineTests
         var developer = output[section..];
         foreach (var option in new[] { "--window", "--mute", "--data-dir" })
             Assert.Contains(option, player, StringComparison.Ordinal);
-        foreach (var option in new[] { "--measure", "--bare", "--seconds", "--dev", "--demo", "--frames", "--screenshot", "--script", "--testing" })
+        foreach (var option in new[] { "--measure", "--bare", "--bare-drawing", "--seconds", "--dev", "--demo", "--frames", "--screenshot", "--script", "--testing" })
         {
             Assert.DoesNotContain(option, player, StringComparison.Ordinal);
             Assert.Contains(option, developer, StringComparison.Ordinal);

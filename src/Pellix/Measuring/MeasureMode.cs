@@ -11,7 +11,8 @@ namespace Pellix.Measuring;
 /// <c>pellix --measure startup|idle|typing|frames [--bare] [--seconds S]</c>: runs the window on the wall
 /// clock and prints <c>name=value</c> figures. startup, idle and typing measure the game itself, on a
 /// first start in a data folder of its own (removed afterwards), keeping progress as a player's game
-/// does; frames, the demo scene grown to a busy screen. With <c>--bare</c> the same is measured for a window that only clears and presents.
+/// does; frames, the demo scene grown to a busy screen. With <c>--bare</c> the same is measured for a window that only clears and presents;
+/// with <c>--bare-drawing</c>, for one that also draws a textured sprite.
 /// </summary>
 internal static class MeasureMode
 {
@@ -25,16 +26,16 @@ internal static class MeasureMode
 
     public static readonly string[] Kinds = [Startup, Idle, Typing, Frames];
 
-    public static int Run(string kind, bool bare, double seconds, DesktopOptions options)
+    public static int Run(string kind, bool bare, bool bareDraws, double seconds, DesktopOptions options)
     {
         if (bare)
-            return RunBare(kind, Math.Max(kind == Startup ? 0 : WarmUp + 1, seconds));
+            return RunBare(kind, Math.Max(kind == Startup ? 0 : WarmUp + 1, seconds), bareDraws);
         return kind == Frames ? RunBusyDemo(Math.Max(WarmUp + 1, seconds), options) : RunGame(kind, Math.Max(1, seconds - WarmUp), options);
     }
 
-    private static int RunBare(string kind, double seconds)
+    private static int RunBare(string kind, double seconds, bool draws)
     {
-        using var game = new BareGame(kind == Startup ? 0 : seconds, WarmUp);
+        using var game = new BareGame(kind == Startup ? 0 : seconds, WarmUp, draws);
         game.Run();
         Print("first-frame-seconds", game.FirstPresentSeconds ?? double.NaN);
         Print("peak-memory-mib", game.PeakMemoryMiB);
