@@ -65,26 +65,21 @@ public sealed class AudioClip : Asset
     public static AudioClip Decode(Func<Stream> open, string name)
     {
         ArgumentNullException.ThrowIfNull(open);
+        using var stream = open();
         Span<byte> head = stackalloc byte[12];
-        using (var stream = open())
-            head = head[..stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false)];
+        head = head[..stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false)];
         if (WavDecoder.LooksLikeWav(head))
-            return WavDecoder.Decode(open, name);
+            return WavDecoder.DecodeAfterHeader(stream, open, name);
         if (OggDecoder.LooksLikeOgg(head))
-            return OggDecoder.Decode(ReadAll(open), name);
+        {
+            stream.Position = 0;
+            return OggDecoder.Decode(stream, name);
+        }
         throw new InvalidDataException($"Audio clip '{name}': the data is neither WAV (RIFF/WAVE) nor Ogg Vorbis.");
     }
 
     /// <summary>Reads a WAV or Ogg file; the clip is named after the file without its extension.</summary>
     public static AudioClip Load(string path) => Decode(() => File.OpenRead(path), Path.GetFileNameWithoutExtension(path));
-
-    private static byte[] ReadAll(Func<Stream> open)
-    {
-        using var stream = open();
-        using var copy = new MemoryStream();
-        stream.CopyTo(copy);
-        return copy.ToArray();
-    }
 
     internal static AudioClip FromDecoded(string name, float[] samples, int channels, int frequency) =>
         new(name, samples, samples.Length, null, channels, frequency);

@@ -7,11 +7,11 @@ internal static class OggDecoder
 {
     public static bool LooksLikeOgg(ReadOnlySpan<byte> data) => data.Length >= 4 && data[..4].SequenceEqual("OggS"u8);
 
-    public static AudioClip Decode(byte[] data, string name)
+    public static AudioClip Decode(Stream data, string name)
     {
         try
         {
-            using var reader = new VorbisReader(new MemoryStream(data, writable: false), closeOnDispose: true);
+            using var reader = new VorbisReader(data, closeOnDispose: false);
             var channels = reader.Channels;
             if (channels < 1 || reader.SampleRate < 1)
                 throw new InvalidDataException($"Audio clip '{name}' is not a readable Ogg Vorbis file: no audio stream.");

@@ -22,14 +22,13 @@ internal static class WavDecoder
     public static bool LooksLikeWav(ReadOnlySpan<byte> data) =>
         data.Length >= 12 && data[..4].SequenceEqual("RIFF"u8) && data.Slice(8, 4).SequenceEqual("WAVE"u8);
 
-    /// <summary>Reads the header from <paramref name="open"/>'s stream, which must seek; opens it again for the samples.</summary>
-    public static AudioClip Decode(Func<Stream> open, string name)
+    /// <summary>
+    /// Reads the chunk headers from <paramref name="stream"/>, which must seek and stand just after a
+    /// RIFF/WAVE header; <paramref name="open"/> opens the same bytes again for the samples.
+    /// </summary>
+    public static AudioClip DecodeAfterHeader(Stream stream, Func<Stream> open, string name)
     {
-        using var stream = open();
         var length = stream.Length;
-        Span<byte> head = stackalloc byte[12];
-        if (stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !LooksLikeWav(head))
-            throw Bad(name, "no RIFF/WAVE header");
         ushort format = 0, channels = 0, bits = 0;
         var frequency = 0;
         var haveFormat = false;
